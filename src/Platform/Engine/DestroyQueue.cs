@@ -1,0 +1,36 @@
+namespace RoboShift.Engine;
+
+/// <summary>Destruction requested during a frame, carried out in phase 9 (or once its delay has passed).</summary>
+internal static class DestroyQueue
+{
+    readonly record struct Request(object Target, float DueAt);
+
+    static readonly List<Request> requests = new();
+    static readonly List<Request> ready = new();
+
+    public static void Enqueue(object target, float delay) =>
+        requests.Add(new Request(target, Time.TimeSinceStart + MathF.Max(delay, 0f)));
+
+    public static void Flush()
+    {
+        if (requests.Count == 0) return;
+        ready.Clear();
+        float now = Time.TimeSinceStart;
+        requests.RemoveAll(r =>
+        {
+            if (r.DueAt > now) return false;
+            ready.Add(r);
+            return true;
+        });
+        foreach (var r in ready)
+        {
+            switch (r.Target)
+            {
+                case SceneObject o: SceneObject.DestroyImmediate(o); break;
+                case Component c: Lifecycle.DestroyComponent(c, removeFromObject: true); break;
+            }
+        }
+    }
+
+    public static void Clear() => requests.Clear();
+}

@@ -1,0 +1,139 @@
+namespace RoboShift.Engine;
+
+/// <summary>
+/// The one place where a frame's order is decided. <see cref="Frame"/> runs, in this order:
+///   1. input poll (Input systems)
+///   2. fixed steps while the accumulator allows, each: FixedUpdate → physics step with its contact
+///      and trigger call-outs (Physics systems) → routines waiting for a physics step
+///   3. pending Starts
+///   4. Update
+///   5. routines waiting for frames, game or real seconds, conditions or other routines; delayed
+///      calls by name; work posted from other threads (<see cref="MainThread"/>); delayed destroys come due
+///   6. animation step and its events (Animation systems)
+///   7. LateUpdate
+///   8. render: cameras, then UI, then overlays (Render systems)
+///   9. end-of-frame routines, the destroy queue, a pending scene load
+/// A frame's real time is capped at <see cref="Time.MaximumDeltaTime"/>; game time is real time
+/// times <see cref="Time.TimeScale"/>, so a time scale of 0 stops fixed steps and game-time waits.
+/// </summary>
+public static class FrameLoop
+{
+    static readonly List<IFrameSystem>[] systems = Enum.GetValues<FramePhase>().Select(_ => new List<IFrameSystem>()).ToArray();
+    static double accumulator;
+
+    public static void AddSystem(IFrameSystem system)
+    {
+        var list = systems[(int)system.Phase];
+        if (!list.Contains(system)) list.Add(system);
+    }
+
+    public static void RemoveSystem(IFrameSystem system) => systems[(int)system.Phase].Remove(system);
+
+    public static T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var list in systems)
+            foreach (var s in list)
+                if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public static void Frame(float realSeconds)
+    {
+        float real = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, Time.MaximumDeltaTime);
+        float dt = real * Time.TimeScale;
+        Time.UnscaledDeltaTime = real;
+        Time.UnscaledTime += real;
+        Time.TimeSinceStart += dt;
+
+        RunSystems(FramePhase.Input, dt);                 // 1
+        RunFixedSteps(dt);                                // 2
+        Time.DeltaTime = dt;
+        Lifecycle.RunPendingStarts();                     // 3
+        RunUpdates(Registry.Updaters, UpdateCall);        // 4
+        Routines.ResumeFrameWaits();                      // 5
+        DelayedCalls.RunDue();
+        MainThread.RunPosted();
+        RunSystems(FramePhase.Animation, dt);             // 6
+        RunUpdates(Registry.LateUpdaters, LateUpdateCall); // 7
+        RunSystems(FramePhase.Render, dt);                // 8
+        Routines.ResumeEndOfFrame();                      // 9
+        DestroyQueue.Flush();
+        Registry.Compact();
+        SceneManager.ApplyPendingLoad();
+        Time.FrameCount++;
+    }
+
+    static void RunFixedSteps(float dt)
+    {
+        float step = Time.FixedDeltaTime;
+        if (step <= 0f) return;
+        accumulator += dt;
+        // The small slack keeps 0.02 + 0.02 from landing a hair under two steps.
+        while (accumulator >= step - 1e-6)
+        {
+            accumulator -= step;
+            FixedStep(step);
+        }
+        if (accumulator < 0) accumulator = 0;
+    }
+
+    static void FixedStep(float step)
+    {
+        Time.InFixedStep = true;
+        Time.DeltaTime = step;
+        Time.FixedTime += step;
+        RunUpdates(Registry.FixedUpdaters, FixedUpdateCall);
+        RunSystems(FramePhase.Physics, step);
+        Time.FixedStepCount++;
+        Routines.ResumePhysicsWaits();
+        Time.InFixedStep = false;
+    }
+
+    static readonly Action<Component> UpdateCall = static c => c.Update();
+    static readonly Action<Component> LateUpdateCall = static c => c.LateUpdate();
+    static readonly Action<Component> FixedUpdateCall = static c => c.FixedUpdate();
+
+    // Components added during the walk wait for the next frame; destroyed ones are skipped.
+    static void RunUpdates(List<Component> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.IsActiveAndEnabled) Lifecycle.Call(c, call, "update");
+        }
+    }
+
+    static void RunSystems(FramePhase phase, float dt)
+    {
+        foreach (var s in systems[(int)phase])
+        {
+            try
+            {
+                s.Run(dt);
+            }
+            catch (Exception e) when (!EngineErrors.Rethrow)
+            {
+                Log.Error($"{s.GetType().Name} failed in {phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+    }
+
+    /// <summary>Forgets all engine state: scenes, objects, routines, calls, time, systems. Tests call it between cases.</summary>
+    public static void ResetEngine()
+    {
+        SceneManager.Reset();
+        Routines.Clear();
+        DelayedCalls.Clear();
+        DestroyQueue.Clear();
+        MainThread.Clear();
+        Registry.Clear();
+        Time.Reset();
+        Layers.Reset();
+        foreach (var list in systems) list.Clear();
+        accumulator = 0;
+        EngineErrors.Rethrow = false;
+        SharedState.ResetAll();
+    }
+}

@@ -1,0 +1,123 @@
+namespace RoboShift.Engine;
+
+/// <summary>
+/// The build list of scenes and scene loading. A load asked for during a frame happens at the end of
+/// that frame: the active scene's objects are destroyed (keep-across-loads objects survive), the new
+/// scene's builder creates its objects, then every component is woken (all Awakes, then all
+/// OnEnables); their Starts come before the next frame's updates.
+/// </summary>
+public static class SceneManager
+{
+    static readonly List<SceneDefinition> buildList = new();
+    static SceneDefinition? pending;
+    static Scene? building;
+
+    /// <summary>Holds objects kept across loads.</summary>
+    public static Scene PersistentScene { get; private set; } = NewPersistent();
+
+    /// <summary>The scene new objects go into; an empty scene until the first load.</summary>
+    public static Scene ActiveScene { get; private set; } = NewEmpty();
+
+    public static IReadOnlyList<SceneDefinition> BuildList => buildList;
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    internal static Scene SceneForNewObjects => building ?? ActiveScene;
+
+    internal static IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return PersistentScene;
+        }
+    }
+
+    public static void SetBuildList(IEnumerable<SceneDefinition> scenes)
+    {
+        buildList.Clear();
+        buildList.AddRange(scenes);
+    }
+
+    public static void AddToBuildList(string name, Action<Scene> build) => buildList.Add(new SceneDefinition(name, build));
+
+    /// <summary>Loads the named scene at the end of this frame. An unknown name is logged and ignored.</summary>
+    public static void LoadScene(string name)
+    {
+        var def = buildList.Find(d => d.Name == name);
+        if (def == null) { Log.Error($"scene '{name}' is not in the build list"); return; }
+        pending = def;
+    }
+
+    /// <summary>Loads the scene at that build index at the end of this frame.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count) { Log.Error($"no scene at build index {buildIndex}"); return; }
+        pending = buildList[buildIndex];
+    }
+
+    public static bool HasPendingLoad => pending != null;
+
+    /// <summary>Loads at once (start-up and tests); during a frame use <see cref="LoadScene(string)"/>.</summary>
+    public static Scene LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        ApplyPendingLoad();
+        return ActiveScene;
+    }
+
+    public static Scene LoadSceneNow(int buildIndex)
+    {
+        LoadScene(buildIndex);
+        ApplyPendingLoad();
+        return ActiveScene;
+    }
+
+    /// <summary>Builds an unlisted scene from code and makes it active (tests and tools).</summary>
+    public static Scene LoadSceneNow(string name, Action<Scene> build) => Load(new SceneDefinition(name, build), -1);
+
+    internal static void ApplyPendingLoad()
+    {
+        var def = pending;
+        pending = null;
+        if (def != null) Load(def, buildList.IndexOf(def));
+    }
+
+    static Scene Load(SceneDefinition def, int index)
+    {
+        ActiveScene.Unload();
+        var scene = new Scene(def.Name, index) { Building = true, IsLoaded = true };
+        ActiveScene = scene;
+        building = scene;
+        try
+        {
+            def.Build(scene);
+        }
+        finally
+        {
+            building = null;
+            scene.Building = false;
+        }
+        SceneObject.WakeScene(scene);
+        Log.Info($"scene loaded: {def.Name}");
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    internal static void Reset()
+    {
+        ActiveScene.Unload();
+        PersistentScene.Unload();
+        ActiveScene = NewEmpty();
+        PersistentScene = NewPersistent();
+        buildList.Clear();
+        pending = null;
+        building = null;
+        SceneLoaded = null;
+    }
+
+    static Scene NewEmpty() => new("Untitled", -1) { IsLoaded = true };
+
+    static Scene NewPersistent() => new("KeepAcrossLoads", -1) { IsLoaded = true };
+}

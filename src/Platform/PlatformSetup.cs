@@ -1,0 +1,22 @@
+using RoboShift.Engine;
+
+namespace RoboShift;
+
+/// <summary>
+/// Registers the platform's frame systems with the frame loop. The headless set is what tests and
+/// simulations run; the windowed set adds the real devices and the raylib renderer.
+/// Each subsystem adds its line here.
+/// </summary>
+public static class PlatformSetup
+{
+    /// <summary>Systems that need no window, audio device or network.</summary>
+    public static void InstallHeadless()
+    {
+    }
+
+    /// <summary>The full set for the game window (call after the window is open).</summary>
+    public static void InstallWindowed()
+    {
+        InstallHeadless();
+    }
+}

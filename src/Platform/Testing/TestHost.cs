@@ -1,0 +1,82 @@
+namespace RoboShift.Engine.Testing;
+
+/// <summary>
+/// Runs the engine without a window for tests: resets all engine and shared game state, builds a
+/// scene from code, steps frames with a fixed real time per frame, and runs scripted actions at
+/// chosen frames (press a key, click a button). Component exceptions are thrown, not logged, and
+/// every log line is kept for assertions. Dispose it (or create the next) to reset again.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    readonly List<(int frame, Action action)> scripted = new();
+    readonly Action<LogLevel, string> logListener;
+
+    TestHost(float frameSeconds)
+    {
+        FrameSeconds = frameSeconds;
+        FrameLoop.ResetEngine();
+        EngineErrors.Rethrow = true;
+        Log.ToConsole = false;
+        logListener = (level, line) => (level == LogLevel.Error ? ErrorLines : InfoLines).Add(line);
+        Log.LineWritten += logListener;
+        PlatformSetup.InstallHeadless();
+    }
+
+    /// <summary>A fresh engine; <paramref name="frameSeconds"/> is the real time every frame takes (0.02 = one physics step per frame).</summary>
+    public static TestHost Create(float frameSeconds = 0.02f) => new(frameSeconds);
+
+    public float FrameSeconds { get; set; }
+
+    public List<string> InfoLines { get; } = new();
+
+    public List<string> ErrorLines { get; } = new();
+
+    public Scene Scene => SceneManager.ActiveScene;
+
+    /// <summary>Builds a scene from code and makes it active; its Starts run in the next frame.</summary>
+    public Scene LoadScene(Action<Scene> build, string name = "Test") => SceneManager.LoadSceneNow(name, build);
+
+    /// <summary>Runs <paramref name="action"/> just before frame number <paramref name="frame"/> (0-based, counted by <see cref="Time.FrameCount"/>).</summary>
+    public TestHost At(int frame, Action action)
+    {
+        scripted.Add((frame, action));
+        return this;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            int now = Time.FrameCount;
+            foreach (var (frame, action) in scripted.ToArray())
+                if (frame == now) action();
+            BeforeFrame?.Invoke();
+            FrameLoop.Frame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Steps as many frames as make up <paramref name="seconds"/> of real time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Called before every frame; input scripting hooks in here.</summary>
+    public event Action? BeforeFrame;
+
+    public void Dispose()
+    {
+        Log.LineWritten -= logListener;
+        FrameLoop.ResetEngine();
+        Log.ToConsole = true;
+    }
+}
