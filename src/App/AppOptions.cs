@@ -1,0 +1,94 @@
+namespace RoboShift.App;
+
+/// <summary>The command line, parsed. Unknown or malformed options are reported as one line.</summary>
+public sealed class AppOptions
+{
+    public bool Help { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public int? Seed { get; private set; }
+    public bool Hidden { get; private set; }
+
+    public const string Usage = """
+        RoboShift — transforming robot vehicles fighting in a city.
+
+        Usage: RoboShift [options]
+          --help               show this help and exit
+          --data-dir DIR       where progress, caches and the log are kept (default: $XDG_DATA_HOME/roboshift)
+          --frames N           quit cleanly after N frames
+          --screenshot PATH    save the last frame as a PNG at PATH before quitting
+          --scene NAME         start in that scene instead of the first one
+          --fullscreen         start fullscreen (F11 or Alt+Enter toggles)
+          --size WxH           window size, e.g. 1920x1080 (default 1280x720)
+          --seed N             seed the random source so a run repeats
+          --hidden             render in a hidden window (for automated runs)
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--hidden": o.Hidden = true; break;
+                case "--data-dir": o.DataDir = Value() ?? Fail(ref error, a, "a folder"); break;
+                case "--screenshot": o.ScreenshotPath = Value() ?? Fail(ref error, a, "a file path"); break;
+                case "--scene": o.Scene = Value() ?? Fail(ref error, a, "a scene name"); break;
+                case "--frames": o.Frames = PositiveInt(Value(), a, ref error); break;
+                case "--seed": o.Seed = Int(Value(), a, ref error); break;
+                case "--size": ParseSize(o, Value(), ref error); break;
+                default: error = $"unknown option '{a}' (see --help)"; break;
+            }
+            if (error != null) return null;
+        }
+        return o;
+    }
+
+    static string? Fail(ref string? error, string option, string what)
+    {
+        error = $"{option} needs {what}";
+        return null;
+    }
+
+    static int? PositiveInt(string? v, string option, ref string? error)
+    {
+        if (int.TryParse(v, out int n) && n > 0) return n;
+        error = $"{option} needs a whole number above 0";
+        return null;
+    }
+
+    static int? Int(string? v, string option, ref string? error)
+    {
+        if (int.TryParse(v, out int n)) return n;
+        error = $"{option} needs a whole number";
+        return null;
+    }
+
+    static void ParseSize(AppOptions o, string? v, ref string? error)
+    {
+        var parts = v?.ToLowerInvariant().Split('x');
+        if (parts is { Length: 2 } && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 200 && w <= 16384 && h <= 16384)
+        {
+            o.Width = w;
+            o.Height = h;
+            return;
+        }
+        error = "--size needs WIDTHxHEIGHT, e.g. 1280x720 (at least 320x200)";
+    }
+}

@@ -1,0 +1,13 @@
+using RoboShift.App.Demo;
+using RoboShift.Engine;
+
+namespace RoboShift.App;
+
+/// <summary>The scenes of the build list, in build-index order.</summary>
+public static class BuildList
+{
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
+    {
+        new SceneDefinition("Start", StartScene.Build),
+    };
+}
