@@ -11,7 +11,7 @@ internal static class DelayedCalls
     {
         public required Component Target;
         public required string Method;
-        public float DueAt;
+        public double DueAt;
         public float Repeat;
         public bool Cancelled;
     }
@@ -20,7 +20,7 @@ internal static class DelayedCalls
     static readonly List<Call> due = new();
 
     public static void Add(Component target, string method, float delay, float repeat) =>
-        calls.Add(new Call { Target = target, Method = method, DueAt = Time.TimeSinceStart + MathF.Max(delay, 0f), Repeat = repeat });
+        calls.Add(new Call { Target = target, Method = method, DueAt = Time.GameClock + MathF.Max(delay, 0f) - 1e-6, Repeat = repeat });
 
     public static void Cancel(Component target, string? method)
     {
@@ -38,7 +38,7 @@ internal static class DelayedCalls
     public static void RunDue()
     {
         due.Clear();
-        float now = Time.TimeSinceStart;
+        double now = Time.GameClock;
         foreach (var c in calls)
             if (!c.Cancelled && c.DueAt <= now) due.Add(c);
         due.Sort(static (a, b) => a.DueAt.CompareTo(b.DueAt));

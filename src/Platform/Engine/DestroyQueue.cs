@@ -3,19 +3,19 @@ namespace RoboShift.Engine;
 /// <summary>Destruction requested during a frame, carried out in phase 9 (or once its delay has passed).</summary>
 internal static class DestroyQueue
 {
-    readonly record struct Request(object Target, float DueAt);
+    readonly record struct Request(object Target, double DueAt);
 
     static readonly List<Request> requests = new();
     static readonly List<Request> ready = new();
 
     public static void Enqueue(object target, float delay) =>
-        requests.Add(new Request(target, Time.TimeSinceStart + MathF.Max(delay, 0f)));
+        requests.Add(new Request(target, Time.GameClock + MathF.Max(delay, 0f) - 1e-6));
 
     public static void Flush()
     {
         if (requests.Count == 0) return;
         ready.Clear();
-        float now = Time.TimeSinceStart;
+        double now = Time.GameClock;
         requests.RemoveAll(r =>
         {
             if (r.DueAt > now) return false;

@@ -2,10 +2,10 @@ namespace RoboShift.Engine;
 
 /// <summary>
 /// The one place where a frame's order is decided. <see cref="Frame"/> runs, in this order:
-///   1. input poll (Input systems)
+///   1. input poll (Input systems), then pending Starts (so Start precedes the first FixedUpdate)
 ///   2. fixed steps while the accumulator allows, each: FixedUpdate → physics step with its contact
 ///      and trigger call-outs (Physics systems) → routines waiting for a physics step
-///   3. pending Starts
+///   3. pending Starts (components enabled during the fixed steps)
 ///   4. Update
 ///   5. routines waiting for frames, game or real seconds, conditions or other routines; delayed
 ///      calls by name; work posted from other threads (<see cref="MainThread"/>); delayed destroys come due
@@ -43,10 +43,12 @@ public static class FrameLoop
         float real = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, Time.MaximumDeltaTime);
         float dt = real * Time.TimeScale;
         Time.UnscaledDeltaTime = real;
-        Time.UnscaledTime += real;
-        Time.TimeSinceStart += dt;
+        Time.Advance(real, dt);
+        InFrame = true;
 
+        Time.DeltaTime = dt;
         RunSystems(FramePhase.Input, dt);                 // 1
+        Lifecycle.RunPendingStarts();
         RunFixedSteps(dt);                                // 2
         Time.DeltaTime = dt;
         Lifecycle.RunPendingStarts();                     // 3
@@ -61,8 +63,12 @@ public static class FrameLoop
         DestroyQueue.Flush();
         Registry.Compact();
         SceneManager.ApplyPendingLoad();
+        InFrame = false;
         Time.FrameCount++;
     }
+
+    /// <summary>True while <see cref="Frame"/> runs.</summary>
+    public static bool InFrame { get; private set; }
 
     static void RunFixedSteps(float dt)
     {
@@ -133,6 +139,7 @@ public static class FrameLoop
         Layers.Reset();
         foreach (var list in systems) list.Clear();
         accumulator = 0;
+        InFrame = false;
         EngineErrors.Rethrow = false;
         SharedState.ResetAll();
     }

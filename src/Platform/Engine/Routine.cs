@@ -18,8 +18,11 @@ public sealed class Routine
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
+    // A wait of 0.1 s at 50 frames per second ends on the 5th frame, not the 6th, despite float input.
+    const double TimeSlack = 1e-6;
+
     internal RoutineWaitKind WaitKind { get; private set; }
-    internal float ResumeAt { get; private set; }
+    internal double ResumeAt { get; private set; }
     internal int YieldFrame { get; private set; }
     internal int YieldStep { get; private set; }
     internal Func<bool>? Condition { get; private set; }
@@ -64,7 +67,7 @@ public sealed class Routine
 
     void SetWait(object? yielded)
     {
-        YieldFrame = Time.FrameCount;
+        YieldFrame = Time.CurrentFrame;
         YieldStep = Time.FixedStepCount;
         Condition = null;
         Awaited = null;
@@ -78,7 +81,7 @@ public sealed class Routine
                 break;
             case Wait.SecondsWait s:
                 WaitKind = s.Scaled ? RoutineWaitKind.GameSeconds : RoutineWaitKind.RealSeconds;
-                ResumeAt = (s.Scaled ? Time.TimeSinceStart : Time.UnscaledTime) + s.Duration;
+                ResumeAt = (s.Scaled ? Time.GameClock : Time.RealClock) + s.Duration - TimeSlack;
                 break;
             case Wait.UntilWait u:
                 WaitKind = RoutineWaitKind.Until;
@@ -98,8 +101,8 @@ public sealed class Routine
     internal bool FrameWaitOver() => WaitKind switch
     {
         RoutineWaitKind.NextFrame => Time.FrameCount > YieldFrame,
-        RoutineWaitKind.GameSeconds => Time.FrameCount > YieldFrame && Time.TimeSinceStart >= ResumeAt,
-        RoutineWaitKind.RealSeconds => Time.FrameCount > YieldFrame && Time.UnscaledTime >= ResumeAt,
+        RoutineWaitKind.GameSeconds => Time.FrameCount > YieldFrame && Time.GameClock >= ResumeAt,
+        RoutineWaitKind.RealSeconds => Time.FrameCount > YieldFrame && Time.RealClock >= ResumeAt,
         RoutineWaitKind.Until => Condition!(),
         RoutineWaitKind.Routine => Awaited!.IsDone,
         _ => false,

@@ -44,10 +44,27 @@ public static class Time
     public static bool InFixedStep { get; internal set; }
 
     static float timeScale = 1f;
+    static double gameClock, realClock;
+
+    // Waits compare against these double clocks: summing 0.02 in floats drifts by a frame within seconds.
+    internal static double GameClock => gameClock;
+    internal static double RealClock => realClock;
+
+    internal static void Advance(float real, float scaled)
+    {
+        realClock += real;
+        gameClock += scaled;
+        UnscaledTime = (float)realClock;
+        TimeSinceStart = (float)gameClock;
+    }
+
+    /// <summary>The frame that code running now belongs to: between frames, the one just finished.</summary>
+    internal static int CurrentFrame => FrameLoop.InFrame ? FrameCount : FrameCount - 1;
 
     internal static void Reset()
     {
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = FixedTime = 0;
+        gameClock = realClock = 0;
         timeScale = 1f;
         FixedDeltaTime = 0.02f;
         MaximumDeltaTime = 0.1f;
