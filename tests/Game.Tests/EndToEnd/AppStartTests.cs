@@ -1,0 +1,73 @@
+using StbImageSharp;
+
+namespace RoboShift.Game.Tests.EndToEnd;
+
+/// <summary>Starts the real game in a window (under Xvfb) the way a player would.</summary>
+public class AppStartTests : IClassFixture<VirtualDisplayFixture>, IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    readonly VirtualDisplay display;
+    readonly string dir = Directory.CreateTempSubdirectory("roboshift-e2e-").FullName;
+
+    public AppStartTests(VirtualDisplayFixture fixture) => display = fixture.Display;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableFact]
+    public void The_game_opens_a_window_draws_frames_and_saves_a_screenshot()
+    {
+        display.RequireOrSkip();
+        string shot = Path.Combine(dir, "shots", "start.png");
+
+        var run = AppRun.Start(display.Name, Timeout, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot written");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Width >= 320 && image.Height >= 200);
+        Assert.True(DistinctColours(image.Data, 16) > 3, "the screenshot is (nearly) one colour");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_1()
+    {
+        var run = AppRun.Start(null, Timeout, "--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display: set DISPLAY or run under Xvfb", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--size", "12")]
+    public void Bad_options_give_one_line_and_exit_2(params string[] args)
+    {
+        var run = AppRun.Start(null, Timeout, args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Stderr.Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_0()
+    {
+        var run = AppRun.Start(null, Timeout, "--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--fullscreen", "--size", "--seed" })
+            Assert.Contains(option, run.Stdout);
+    }
+
+    static int DistinctColours(byte[] rgb, int step)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i + 2 < rgb.Length; i += 3 * step)
+            seen.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
+        return seen.Count;
+    }
+}
+
+public sealed class VirtualDisplayFixture : IDisposable
+{
+    public VirtualDisplay Display { get; } = new();
+
+    public void Dispose() => Display.Dispose();
+}
