@@ -14,6 +14,8 @@ public static class PlatformSetup
     /// <summary>Systems that need no window, audio device or network.</summary>
     public static void InstallHeadless()
     {
+        FrameLoop.AddSystem(new PhysicsSystem());
+        FrameLoop.AddSystem(new Animation.AnimationSystem());
     }
 
     /// <summary>The full set for the game window (call after the window is open).</summary>

@@ -1,0 +1,134 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+
+namespace RoboShift.Platform.Tests.PhysicsTests;
+
+public class QueryTests
+{
+    [Fact]
+    public void The_enemy_search_box_reaches_ahead_along_world_z_and_sees_only_the_player_layer()
+    {
+        using var host = TestHost.Create();
+        int player = Layers.NameToLayer("Player");
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.StaticBox("Ahead", new Vector3(3, 0, 14), Vector3.One, player);
+            PhysicsFixture.StaticBox("Behind", new Vector3(0, 0, -6), Vector3.One, player);
+            PhysicsFixture.StaticBox("Crate", new Vector3(0, 0, 8), Vector3.One);
+        });
+        var viewRange = new Vector3(5, 2, 10);
+        var enemy = Vector3.Zero;
+        var found = Physics.OverlapBox(enemy + new Vector3(0, 0, viewRange.Z * 0.5f), viewRange, Quaternion.Identity, Layers.GetMask("Player"));
+        Assert.Equal(new[] { "Ahead" }, found.Select(c => c.SceneObject.Name));
+
+        var all = Physics.OverlapBox(enemy + new Vector3(0, 0, 5), viewRange, Quaternion.Identity);
+        Assert.Equal(new[] { "Ahead", "Crate" }, all.Select(c => c.SceneObject.Name));
+    }
+
+    [Fact]
+    public void A_rotated_overlap_box_follows_its_rotation()
+    {
+        using var host = TestHost.Create();
+        host.LoadScene(_ => PhysicsFixture.StaticBox("Off axis", new Vector3(3.5f, 0, 3.5f), new Vector3(0.2f, 0.2f, 0.2f)));
+        var half = new Vector3(0.5f, 0.5f, 6f);
+        Assert.Empty(Physics.OverlapBox(Vector3.Zero, half, Quaternion.Identity));
+        var turned = Physics.OverlapBox(Vector3.Zero, half, MathUtil.Euler(0, 45, 0));
+        Assert.Single(turned);
+    }
+
+    public static TheoryData<string[], string?> Masks => new()
+    {
+        { new[] { "Pickup", "Enemy", "Terrain" }, "Pickup box" },
+        { new[] { "Enemy", "Terrain" }, "Enemy box" },
+        { new[] { "Terrain" }, "Terrain box" },
+        { Array.Empty<string>(), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Masks))]
+    public void A_ray_hits_the_nearest_collider_on_its_mask(string[] layers, string? expected)
+    {
+        using var host = TestHost.Create();
+        Layers.Define(9, "Pickup");
+        Layers.Define(10, "Enemy");
+        Layers.Define(11, "Terrain");
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.StaticBox("Pickup box", new Vector3(5, 0, 0), Vector3.One, 9);
+            PhysicsFixture.StaticBox("Enemy box", new Vector3(10, 0, 0), Vector3.One, 10);
+            PhysicsFixture.StaticBox("Terrain box", new Vector3(15, 0, 0), Vector3.One, 11);
+        });
+        bool hit = Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitX, out var info, 50f, Layers.GetMask(layers));
+        Assert.Equal(expected != null, hit);
+        if (expected == null) return;
+        Assert.Equal(expected, info.SceneObject.Name);
+        Assert.Equal(-1f, info.Normal.X, 3);
+        Assert.Equal(info.Distance, info.Point.X, 3);
+    }
+
+    [Fact]
+    public void A_line_test_reports_the_nearest_hit_and_ignores_the_collider_it_starts_in()
+    {
+        using var host = TestHost.Create();
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.StaticBox("Start", Vector3.Zero, new Vector3(2, 2, 2));
+            PhysicsFixture.StaticBox("Near", new Vector3(0, 0, 4), new Vector3(2, 2, 2));
+            PhysicsFixture.StaticBox("Far", new Vector3(0, 0, 8), new Vector3(2, 2, 2));
+        });
+        Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 10), out var hit));
+        Assert.Equal("Near", hit.SceneObject.Name);
+        Assert.Equal(new Vector3(0, 0, 3), hit.Point);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 2.9f)));
+    }
+
+    [Fact]
+    public void Static_colliders_moved_by_their_transform_are_found_where_they_are_now()
+    {
+        using var host = TestHost.Create();
+        SceneObject wall = null!;
+        host.LoadScene(_ => wall = PhysicsFixture.StaticBox("Wall", new Vector3(0, 0, 5), Vector3.One));
+        host.Step();
+        wall.Transform.Position = new Vector3(0, 0, 20);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal(19.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Deactivated_objects_leave_the_world_and_come_back_when_activated()
+    {
+        using var host = TestHost.Create();
+        SceneObject wall = null!;
+        host.LoadScene(_ => wall = PhysicsFixture.StaticBox("Wall", new Vector3(0, 0, 5), Vector3.One));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        wall.SetActive(false);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        wall.SetActive(true);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        SceneObject.Destroy(wall);
+        host.Step();
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.Equal(0, Physics.BodyCount);
+    }
+
+    [Fact]
+    public void A_sphere_overlap_counts_touching_colliders_and_reports_a_body_once()
+    {
+        using var host = TestHost.Create();
+        host.LoadScene(_ =>
+        {
+            var car = new SceneObject("Car");
+            car.Transform.Position = new Vector3(3, 0, 0);
+            car.AddComponent<Rigidbody>(r => r.UseGravity = false);
+            car.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+            var wheel = new SceneObject("Wheel", car.Transform);
+            wheel.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+            wheel.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
+            PhysicsFixture.StaticBox("Far", new Vector3(10, 0, 0), Vector3.One);
+        });
+        var found = Physics.OverlapSphere(Vector3.Zero, 3f);
+        Assert.Equal(new[] { "Car", "Wheel" }, found.Select(c => c.SceneObject.Name));
+        Assert.All(found, c => Assert.Equal("Car", c.AttachedRigidbody!.SceneObject.Name));
+    }
+}
