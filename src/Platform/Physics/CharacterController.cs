@@ -114,18 +114,20 @@ public sealed class CharacterController : Collider
 
     float WalkableCos => MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * MathUtil.Deg2Rad);
 
+    // Pushes the capsule out until it keeps the skin gap to everything: sweeps that start
+    // touching a surface report a hit in every direction and would stall the move.
     Vector3 Depenetrate(PhysicsWorld world, CapsuleShape_ shape, Vector3 center, out bool pushedUp)
     {
         pushedUp = false;
         for (int i = 0; i < 4; i++)
         {
             penetrations.Clear();
-            world.CapsulePenetrations(shape.radius, shape.halfLength, Quaternion.Identity, center, shape.mask, OwnLink, penetrations);
+            world.CapsulePenetrations(shape.radius + SkinWidth, shape.halfLength, Quaternion.Identity, center, shape.mask, OwnLink, penetrations);
             if (penetrations.Count == 0) break;
             var deepest = penetrations[0];
             foreach (var p in penetrations)
                 if (p.depth > deepest.depth) deepest = p;
-            center += deepest.push * (deepest.depth + SkinWidth * 0.5f);
+            center += deepest.push * (deepest.depth + 1e-4f);
             if (deepest.push.Y > WalkableCos) pushedUp = true;
         }
         return center;
@@ -147,10 +149,11 @@ public sealed class CharacterController : Collider
                 break;
             }
             var normal = hit.Normal;
-            if (hit.Distance <= 0f || normal.LengthSquared() < 1e-8f)
+            if (hit.Distance <= 1e-5f || normal.LengthSquared() < 1e-8f)
             {
+                // Already touching: only a move into that surface is blocked.
                 normal = OverlapNormal(world, shape, center);
-                if (normal == Vector3.Zero) { center += remaining; break; }
+                if (normal == Vector3.Zero || Vector3.Dot(remaining, normal) >= 0f) { center += remaining; break; }
             }
             if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
             float travel = MathF.Max(0f, MathF.Min(dist, hit.Distance - SkinWidth));
@@ -175,21 +178,29 @@ public sealed class CharacterController : Collider
         var up = Slide(world, shape, center, new Vector3(0, StepOffset, 0));
         var across = Slide(world, shape, up.center, horizontal);
         float drop = StepOffset + SkinWidth * 2f;
-        if (!Probe(world, shape, across.center, drop, out float fall)) return null;
+        // The rounded bottom first perches on the ledge's edge (a steep contact), so any support counts here.
+        if (!Probe(world, shape, across.center, drop, out float fall, out var support, requireWalkable: false)) return null;
+        float foot = center.Y - shape.halfLength - shape.radius;
+        if (support.Y - foot > StepOffset + SkinWidth) return null;
         var landed = across.center - new Vector3(0, MathF.Max(0f, fall - SkinWidth), 0);
         return (landed, (across.flags & ~CollisionFlags.Sides) | CollisionFlags.Below);
     }
 
     /// <summary>Looks straight down for walkable ground within <paramref name="distance"/>.</summary>
-    bool Probe(PhysicsWorld world, CapsuleShape_ shape, Vector3 center, float distance, out float hitDistance)
+    bool Probe(PhysicsWorld world, CapsuleShape_ shape, Vector3 center, float distance, out float hitDistance) =>
+        Probe(world, shape, center, distance, out hitDistance, out _);
+
+    bool Probe(PhysicsWorld world, CapsuleShape_ shape, Vector3 center, float distance, out float hitDistance, out Vector3 point, bool requireWalkable = true)
     {
         hitDistance = 0f;
+        point = default;
         if (!world.SweepCapsule(shape.radius, shape.halfLength, Quaternion.Identity, center, -Vector3.UnitY, distance, shape.mask, OwnLink, out var hit))
             return false;
         var n = hit.Normal;
         if (n.LengthSquared() < 1e-8f) n = OverlapNormal(world, shape, center);
         hitDistance = hit.Distance;
-        return MathF.Abs(n.Y) > WalkableCos;
+        point = hit.Point;
+        return !requireWalkable || MathF.Abs(n.Y) > WalkableCos;
     }
 
     Vector3 OverlapNormal(PhysicsWorld world, CapsuleShape_ shape, Vector3 center)

@@ -38,7 +38,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             foreach (var proxy in candidates)
             {
                 if (proxy is not IColliderShape { Owner: var other } || other == trigger) continue;
-                if (other.Link == trigger.Link || !world.Filter.Collides(trigger, other)) continue;
+                if (other.Link == trigger.Link || Fixed(other.Link) && Fixed(trigger.Link) || !world.Filter.Collides(trigger, other)) continue;
                 long key = CollisionFilter.PairKey(trigger.Id, other.Id);
                 if (currentKeys.Contains(key) || !Overlaps(shape, (RigidBodyShape)proxy)) continue;
                 currentKeys.Add(key);
@@ -46,6 +46,9 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
         }
     }
+
+    // Scenery that has never moved cannot enter anything: a water volume does not report the ground.
+    static bool Fixed(BodyLink? link) => link is { Kind: BodyKind.Static, StaticMoves: 0 };
 
     internal static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {
