@@ -14,6 +14,7 @@ public static class PlatformSetup
     /// <summary>Systems that need no window, audio device or network.</summary>
     public static void InstallHeadless()
     {
+        Services.PlatformServices.Install();
         FrameLoop.AddSystem(new PhysicsSystem());
         FrameLoop.AddSystem(new Animation.AnimationSystem());
     }

@@ -1,0 +1,11 @@
+namespace RoboShift.Services.Ads;
+
+internal enum AdLoadState
+{
+    NotLoaded,
+    Loading,
+    Loaded,
+    Showing,
+    Used,
+    Destroyed,
+}

@@ -1,0 +1,25 @@
+namespace RoboShift.Services.Ads.NetworkB;
+
+/// <summary>One network B placement: keeps one ad loaded, reloading after each show and each failure.</summary>
+internal sealed class Placement(string id, AdOverlayKind kind, string gameId)
+{
+    SimulatedAd ad = new(NetworkBAds.NetworkName, NetworkBAds.Profile, gameId);
+
+    public string Id { get; } = id;
+
+    public bool IsReady => ad.IsLoaded;
+
+    public void Load() => ad.Load(() => { }, _ => Load());
+
+    public bool Show(Action<ShowResult>? onResult)
+    {
+        var overlay = ad.Show(kind, pausesGame: false, onVideoCompleted: null, onClicked: null, onClosed: watched =>
+        {
+            var result = kind == AdOverlayKind.RewardedVideo && !watched ? ShowResult.Skipped : ShowResult.Finished;
+            AdSimulator.After(0, () => AdEvents.Raise("show result", onResult, result));
+            ad = new SimulatedAd(NetworkBAds.NetworkName, NetworkBAds.Profile, gameId);
+            Load();
+        });
+        return overlay != null;
+    }
+}
