@@ -42,10 +42,17 @@ internal static class AdSimulator
     public static void Advance(double realSeconds)
     {
         now += realSeconds;
+        if (!AnyDue()) return;
         var due = timers.Where(t => t.Due <= now + 1e-9 || t.Cancelled).OrderBy(t => t.Due).ThenBy(t => t.Order).ToList();
-        if (due.Count == 0) return;
         timers.RemoveAll(due.Contains);
         foreach (var timer in due) timer.Fire();
+    }
+
+    static bool AnyDue()
+    {
+        foreach (var t in timers)
+            if (t.Due <= now + 1e-9 || t.Cancelled) return true;
+        return false;
     }
 
     internal static int PendingCount => timers.Count(t => !t.Cancelled);

@@ -5,5 +5,5 @@ public sealed record AdNetworkProfiles
 {
     public AdProfile NetworkA { get; init; } = new();
     public AdProfile NetworkB { get; init; } = new();
-    public AdProfile NetworkC { get; init; } = new() { RewardAmount = 10 };
+    public AdProfile NetworkC { get; init; } = new();
 }

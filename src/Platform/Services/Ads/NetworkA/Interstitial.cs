@@ -37,7 +37,7 @@ public sealed class Interstitial
     public void Show()
     {
         var overlay = ad.Show(AdOverlayKind.Interstitial, NetworkAAds.PauseAppWhileShowing, null,
-            onClicked: () => AdEvents.Raise("interstitial leaving application", LeavingApplication),
+            onClicked: () => AdSimulator.After(0, () => AdEvents.Raise("interstitial leaving application", LeavingApplication)),
             onClosed: _ => AdSimulator.After(0, () => AdEvents.Raise("interstitial closed", Closed)));
         if (overlay == null)
         {

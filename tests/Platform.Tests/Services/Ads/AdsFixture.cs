@@ -1,0 +1,38 @@
+using System.Globalization;
+using RoboShift.Services.Ads;
+
+namespace RoboShift.Platform.Tests.Services.Ads;
+
+/// <summary>Services started with one fill rate for every network, the default 1–2 s load delays and a fixed seed.</summary>
+internal sealed class AdsFixture : IDisposable
+{
+    public AdsFixture(double fillRate = 1, int seed = 1, string extraSettings = "")
+    {
+        string rate = fillRate.ToString(CultureInfo.InvariantCulture);
+        string profile = $"{{ \"fillRate\": {rate}, \"failureMessage\": \"Nothing to show\" }}";
+        Services = new ServicesFixture($$"""
+            { "adSeed": {{seed}}, {{extraSettings}}
+              "ads": { "networkA": {{profile}}, "networkB": {{profile}}, "networkC": {{profile}} } }
+            """);
+    }
+
+    public ServicesFixture Services { get; }
+
+    public List<string> Events { get; } = new();
+
+    public Action Record(string what) => () => Events.Add(what);
+
+    public Action<T> Record<T>(string what) => arg => Events.Add($"{what} {arg}");
+
+    public void Seconds(float seconds) => Services.Host.StepSeconds(seconds);
+
+    /// <summary>Steps until a full-screen ad can be closed, then closes it.</summary>
+    public void CloseAdWhenPossible()
+    {
+        var ad = AdScreen.Current!;
+        Assert.True(Services.Host.StepUntil(() => ad.CanClose, 500));
+        Assert.True(ad.Close());
+    }
+
+    public void Dispose() => Services.Dispose();
+}
