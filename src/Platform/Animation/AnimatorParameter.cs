@@ -1,0 +1,4 @@
+namespace RoboShift.Animation;
+
+/// <summary>A declared animator parameter and its starting value (bools and triggers: 0 or 1).</summary>
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue = 0f);
