@@ -14,7 +14,7 @@ public sealed class PingRequestTests
 
         Assert.True(fx.StepUntilReal(() => ping.IsDone));
 
-        Assert.True(ping.Succeeded, ping.Error);
+        Assert.False(ping.Failed, ping.Error);
         Assert.InRange(ping.Time, 0, 119);
     }
 
@@ -22,14 +22,14 @@ public sealed class PingRequestTests
     [InlineData("no-such-host.invalid", false)]
     [InlineData("256.1.1.1", false)]
     [InlineData("127.0.0.1", true)]
-    public void Failures_finish_with_no_reply_time(string address, bool offline)
+    public void An_unanswered_ping_fails_and_never_reports_done(string address, bool offline)
     {
         using var fx = new ServicesFixture(configure: o => o.Offline = offline);
         var ping = PingRequest.Start(address);
 
-        Assert.True(fx.StepUntilReal(() => ping.IsDone));
+        Assert.True(fx.StepUntilReal(() => ping.Failed));
 
-        Assert.False(ping.Succeeded);
+        Assert.False(ping.IsDone);
         Assert.Equal(-1, ping.Time);
         Assert.NotNull(ping.Error);
     }

@@ -15,7 +15,7 @@ public sealed record ServiceSettings
     /// <summary>Where the remote configuration is fetched from (http, https or file); empty: no fetch.</summary>
     public string RemoteConfigUrl { get; init; } = "";
 
-    /// <summary>Address of the cross-promotion descriptor; empty: the bundled one.</summary>
+    /// <summary>Address of the cross-promotion descriptor (http, https or file); empty when none is configured.</summary>
     public string CrossPromoUrl { get; init; } = "";
 
     /// <summary>Ping target of the connectivity probe: a well-known public DNS resolver.</summary>

@@ -5,9 +5,10 @@ namespace RoboShift.Services;
 
 /// <summary>
 /// One ICMP echo to an address. It runs in the background; on the main thread in a later frame
-/// <see cref="IsDone"/> turns true with the reply time in whole milliseconds, or with
-/// <see cref="Succeeded"/> false and <see cref="Time"/> -1 when no reply came (unreachable, refused,
-/// timed out, or offline). Callers judging speed must check <see cref="Succeeded"/> first.
+/// either <see cref="IsDone"/> turns true with the reply time in whole milliseconds, or, when no
+/// reply will come (unreachable, refused, timed out, offline), <see cref="Failed"/> turns true and
+/// <see cref="IsDone"/> stays false, as with a real echo that is never answered. So a caller that
+/// waits for IsDone with its own time-out sees an unanswered ping as slow, never as fast.
 /// </summary>
 public sealed class PingRequest
 {
@@ -18,14 +19,16 @@ public sealed class PingRequest
 
     public string Address { get; }
 
+    /// <summary>True once the reply has arrived.</summary>
     public bool IsDone { get; private set; }
 
-    public bool Succeeded { get; private set; }
+    /// <summary>True once it is known that no reply will come.</summary>
+    public bool Failed { get; private set; }
 
-    /// <summary>Round-trip time in milliseconds; -1 until done, and when the ping failed.</summary>
+    /// <summary>Round-trip time in milliseconds; -1 until the reply has arrived.</summary>
     public int Time { get; private set; } = -1;
 
-    /// <summary>Why it failed; null while running and on success.</summary>
+    /// <summary>Why no reply came; null otherwise.</summary>
     public string? Error { get; private set; }
 
     /// <summary>Sends the echo now.</summary>
@@ -61,9 +64,10 @@ public sealed class PingRequest
 
     void Complete(int time, string? error)
     {
-        Time = time;
         Error = error;
-        Succeeded = error == null;
+        Failed = error != null;
+        if (Failed) return;
+        Time = time;
         IsDone = true;
     }
 }
