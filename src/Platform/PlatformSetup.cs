@@ -17,6 +17,7 @@ public static class PlatformSetup
         Services.PlatformServices.Install();
         FrameLoop.AddSystem(new PhysicsSystem());
         FrameLoop.AddSystem(new Animation.AnimationSystem());
+        Controls.InputSystem.Install(new Controls.ScriptedInput());
     }
 
     /// <summary>The full set for the game window (call after the window is open).</summary>
@@ -24,5 +25,6 @@ public static class PlatformSetup
     {
         InstallHeadless();
         FrameLoop.AddSystem(new Rendering.RaylibRenderer());
+        Controls.InputSystem.Install(new Controls.RaylibInputSource());
     }
 }
