@@ -17,6 +17,8 @@ public static class PlatformSetup
         Services.PlatformServices.Install();
         FrameLoop.AddSystem(new PhysicsSystem());
         FrameLoop.AddSystem(new Animation.AnimationSystem());
+        Rendering.RenderSystem.Install(new Rendering.RecordingBackend());
+        Audio.AudioSystem.Install(new Audio.SilentAudioBackend());
         Controls.InputSystem.Install(new Controls.ScriptedInput());
     }
 
@@ -24,7 +26,8 @@ public static class PlatformSetup
     public static void InstallWindowed()
     {
         InstallHeadless();
-        FrameLoop.AddSystem(new Rendering.RaylibRenderer());
+        Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
+        Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
         Controls.InputSystem.Install(new Controls.RaylibInputSource());
     }
 }

@@ -2,22 +2,35 @@ using Raylib_cs;
 
 namespace RoboShift.Rendering;
 
-/// <summary>The native window: open, frame timing, close requests, fullscreen, screenshots.</summary>
+/// <summary>
+/// The native window: open, frame timing, close requests, resizing, fullscreen, screenshots. The
+/// window is resizable; F11 or Alt+Enter toggle fullscreen (borderless, at the monitor's size)
+/// during any frame the renderer draws.
+/// </summary>
 public static class GameWindow
 {
     public static bool IsOpen { get; private set; }
+
+    /// <summary>Raised in the render phase of the first frame after the window changed size, with the new size in pixels.</summary>
+    public static event Action<int, int>? Resized;
+
+    /// <summary>Whether the window was opened with 4× multisampling (chosen from <see cref="Quality.Multisampling"/>).</summary>
+    public static bool Multisampled { get; private set; }
 
     /// <summary>Opens the window. Check <see cref="Display.IsAvailable"/> first: without a display this cannot return.</summary>
     public static void Open(int width, int height, string title, bool fullscreen = false, bool hidden = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        Multisampled = Quality.Multisampling;
+        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        Raylib.SetWindowMinSize(320, 200);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
-        if (fullscreen) Raylib.ToggleFullscreen();
         IsOpen = true;
+        if (fullscreen) ToggleFullscreen();
     }
 
     public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
@@ -32,12 +45,25 @@ public static class GameWindow
 
     public static int Height => IsOpen ? Raylib.GetScreenHeight() : 720;
 
+    public static bool IsFullscreen => IsOpen && (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
+
+    /// <summary>Switches between a window and borderless fullscreen on the current monitor.</summary>
     public static void ToggleFullscreen()
     {
-        if (IsOpen) Raylib.ToggleFullscreen();
+        if (!IsOpen) return;
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        else Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Saves the frame last shown as a PNG at an absolute path; false when it could not be written.</summary>
+    /// <summary>The window's own per-frame work, run by the renderer before drawing: fullscreen keys and resize notice.</summary>
+    internal static void PollFrame()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsWindowResized()) Resized?.Invoke(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Saves the frame last shown as a PNG at an absolute path (its folder is created); false when it could not be written.</summary>
     public static bool SaveScreenshot(string path)
     {
         if (!IsOpen) return false;

@@ -3,7 +3,7 @@ using RoboShift.Engine;
 
 namespace RoboShift.Rendering;
 
-/// <summary>A line of text at a position of the 1280×720 reference screen.</summary>
+/// <summary>A line of text at a position of the 1280×720 reference screen, scaled with the window; drawn under the screen layers.</summary>
 public sealed class ScreenText : Component
 {
     public string Text = "";
@@ -13,9 +13,9 @@ public sealed class ScreenText : Component
 
     internal static readonly List<ScreenText> All = new();
 
-    public override void Awake() => All.Add(this);
+    public override void OnEnable() => All.Add(this);
 
-    public override void OnDestroy() => All.Remove(this);
+    public override void OnDisable() => All.Remove(this);
 
     static ScreenText() => SharedState.Resetting += All.Clear;
 }

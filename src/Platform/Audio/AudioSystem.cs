@@ -1,0 +1,163 @@
+using System.Numerics;
+using RoboShift.Engine;
+
+namespace RoboShift.Audio;
+
+/// <summary>
+/// Owns the playing voices. Once per frame (render phase, after every object moved) it works out
+/// each voice's volume and pan from its source, the listener, distance falloff, the listener pause
+/// and the master volume, hands them to the backend, and lets finished voices go. Audio runs on
+/// real time: a game paused by time scale 0 still plays its sounds unless the listener is paused.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    const float PointMinDistance = 1f, PointMaxDistance = 100f;
+
+    sealed class Voice
+    {
+        public int Handle;
+        public AudioClip Clip = null!;
+        public AudioSource? Source;
+        public Vector3 Point;
+        public bool AtPoint;
+        public float Scale;
+        public bool Loop;
+        public bool SourcePaused;
+        public bool HeldByListener;
+    }
+
+    readonly List<Voice> voices = new();
+    float appliedMaster = -1f;
+
+    AudioSystem(IAudioBackend backend) => Backend = backend;
+
+    static AudioSystem() => SharedState.Resetting += () =>
+    {
+        Current?.Backend.Shutdown();
+        Current = null;
+    };
+
+    /// <summary>The installed audio system, or null.</summary>
+    public static AudioSystem? Current { get; private set; }
+
+    public IAudioBackend Backend { get; }
+
+    public FramePhase Phase => FramePhase.Render;
+
+    /// <summary>Voices playing or paused.</summary>
+    public int VoiceCount => voices.Count;
+
+    /// <summary>Installs an audio system playing through <paramref name="backend"/>, replacing (and shutting down) the one before.</summary>
+    public static AudioSystem Install(IAudioBackend backend)
+    {
+        if (Current != null)
+        {
+            FrameLoop.RemoveSystem(Current);
+            if (!ReferenceEquals(Current.Backend, backend)) Current.Backend.Shutdown();
+        }
+        Current = new AudioSystem(backend);
+        FrameLoop.AddSystem(Current);
+        return Current;
+    }
+
+    public void Run(float dt)
+    {
+        if (appliedMaster != AudioListener.Volume) Backend.MasterVolume = appliedMaster = AudioListener.Volume;
+        Backend.Update(Time.UnscaledDeltaTime);
+        var (ear, right) = AudioListener.Pose;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (Backend.IsFinished(v.Handle) || v.Source is { IsDestroyed: true })
+            {
+                Backend.Stop(v.Handle);
+                voices.RemoveAt(i);
+                continue;
+            }
+            UpdatePause(v);
+            Backend.Apply(v.Handle, Settings(v, ear, right));
+        }
+    }
+
+    internal int Play(AudioClip clip, AudioSource? source, Vector3? point, float scale, bool loop)
+    {
+        var v = new Voice { Clip = clip, Source = source, Point = point ?? default, AtPoint = point != null, Scale = scale, Loop = loop };
+        v.HeldByListener = HeldByListener(v);
+        var (ear, right) = AudioListener.Pose;
+        v.Handle = Backend.Start(clip, Settings(v, ear, right), v.HeldByListener);
+        voices.Add(v);
+        return v.Handle;
+    }
+
+    internal bool IsActive(int handle)
+    {
+        foreach (var v in voices)
+            if (v.Handle == handle) return !Backend.IsFinished(handle);
+        return false;
+    }
+
+    internal float Position(int handle) => Backend.Position(handle);
+
+    internal void Stop(int handle)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Handle == handle)
+            {
+                Backend.Stop(handle);
+                voices.RemoveAt(i);
+            }
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Source == source)
+            {
+                Backend.Stop(voices[i].Handle);
+                voices.RemoveAt(i);
+            }
+    }
+
+    internal void SetSourcePaused(AudioSource source, bool paused)
+    {
+        foreach (var v in voices)
+            if (v.Source == source)
+            {
+                v.SourcePaused = paused;
+                UpdatePause(v);
+            }
+    }
+
+    /// <summary>The settings a voice gets now (exposed for tests of falloff and pan).</summary>
+    internal VoiceSettings SettingsFor(int handle)
+    {
+        var (ear, right) = AudioListener.Pose;
+        foreach (var v in voices)
+            if (v.Handle == handle) return Settings(v, ear, right);
+        return default;
+    }
+
+    void UpdatePause(Voice v)
+    {
+        bool held = HeldByListener(v);
+        if (held == v.HeldByListener && !v.SourcePaused) return;
+        v.HeldByListener = held;
+        Backend.SetPaused(v.Handle, held || v.SourcePaused);
+    }
+
+    static bool HeldByListener(Voice v) => AudioListener.Pause && !(v.Source?.IgnoreListenerPause ?? false);
+
+    static VoiceSettings Settings(Voice v, Vector3 ear, Vector3 right)
+    {
+        var s = v.Source;
+        float volume = v.Scale * (s == null ? 1f : s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f));
+        float pitch = s == null ? 1f : Math.Clamp(s.Pitch, 0.05f, 4f);
+        float blend = v.AtPoint ? 1f : Math.Clamp(s?.SpatialBlend ?? 0f, 0f, 1f);
+        if (blend <= 0f) return new VoiceSettings(volume, 0f, pitch, v.Loop);
+        var at = v.AtPoint ? v.Point : s!.Transform.Position;
+        float min = s?.MinDistance ?? PointMinDistance, max = s?.MaxDistance ?? PointMaxDistance;
+        float gain = AudioFalloff.Gain(Vector3.Distance(at, ear), min, max);
+        float pan = AudioFalloff.Pan(at, ear, right);
+        return new VoiceSettings(volume * (1f - blend + blend * gain), pan * blend, pitch, v.Loop);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace RoboShift.Rendering;
+
+/// <summary>
+/// Triangle geometry in the game's own arrays: positions, normals, vertex colours and indices.
+/// Triangles wind so that cross(b − a, c − a) points out of the surface. Meshes are shared by any
+/// number of <see cref="MeshRenderer"/>s; the renderer uploads each one on first use. Build them with
+/// <see cref="ModelBuilder"/> or take one from <see cref="Primitives"/>.
+/// </summary>
+public sealed class Mesh
+{
+    /// <summary>Indices are 16-bit, so a mesh holds at most this many vertices.</summary>
+    public const int MaxVertices = 65535;
+
+    /// <summary>Takes the arrays as they are (no copy). Throws when their lengths or indices do not fit together.</summary>
+    public Mesh(Vector3[] vertices, Vector3[] normals, Rgba[] colors, ushort[] indices, string name = "mesh")
+    {
+        Validate(vertices, normals, colors, indices);
+        Vertices = vertices;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        Name = name;
+        Bounds = Bounds.Enclosing(vertices);
+    }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public Rgba[] Colors { get; }
+    public ushort[] Indices { get; }
+
+    public int VertexCount => Vertices.Length;
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The local box around the vertices.</summary>
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads on a new version.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Call after editing the arrays in place.</summary>
+    public void MarkChanged()
+    {
+        Validate(Vertices, Normals, Colors, Indices);
+        Bounds = Bounds.Enclosing(Vertices);
+        Version++;
+    }
+
+    static void Validate(Vector3[] v, Vector3[] n, Rgba[] c, ushort[] i)
+    {
+        if (v.Length > MaxVertices) throw new ArgumentException($"a mesh holds at most {MaxVertices} vertices, got {v.Length}");
+        if (n.Length != v.Length || c.Length != v.Length)
+            throw new ArgumentException($"vertices ({v.Length}), normals ({n.Length}) and colours ({c.Length}) must have the same length");
+        if (i.Length % 3 != 0) throw new ArgumentException($"index count {i.Length} is not a multiple of 3");
+        foreach (var index in i)
+            if (index >= v.Length) throw new ArgumentException($"index {index} is outside the {v.Length} vertices");
+    }
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace RoboShift.Rendering;
+
+/// <summary>
+/// Groups the visible mesh renderers of one view by mesh and material, so that each group is one
+/// instanced draw. Solid groups are drawn first, see-through ones after. Buffers are kept between
+/// frames; groups unused for a while are dropped so old scenes' meshes can be collected.
+/// </summary>
+internal sealed class RenderQueue
+{
+    const int ForgetAfterFrames = 600;
+
+    sealed class Batch(Mesh mesh, Material material)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly Material Material = material;
+        public Matrix4x4[] Worlds = new Matrix4x4[16];
+        public Rgba[] Tints = new Rgba[16];
+        public int Count;
+        public int LastUsed;
+        public bool InUse;
+
+        public void Add(in Matrix4x4 world, Rgba tint)
+        {
+            if (Count == Worlds.Length)
+            {
+                Array.Resize(ref Worlds, Count * 2);
+                Array.Resize(ref Tints, Count * 2);
+            }
+            Worlds[Count] = world;
+            Tints[Count++] = tint;
+        }
+    }
+
+    readonly Dictionary<(Mesh, Material), Batch> lookup = new();
+    readonly List<Batch> used = new();
+    int frame;
+
+    public int Culled { get; private set; }
+
+    /// <summary>Fills the groups for one view from the enabled renderers.</summary>
+    public void Collect(List<MeshRenderer> renderers, in ViewFrustum frustum)
+    {
+        foreach (var b in used)
+        {
+            b.Count = 0;
+            b.InUse = false;
+        }
+        used.Clear();
+        Culled = 0;
+        Batch? last = null;
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.TriangleCount == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            var (center, radius) = mesh.Bounds.WorldSphere(world);
+            if (!frustum.Sees(center, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var material = r.Material ?? Material.Default;
+            var batch = last != null && ReferenceEquals(last.Mesh, mesh) && ReferenceEquals(last.Material, material) ? last : Find(mesh, material);
+            batch.Add(world, r.Color);
+            last = batch;
+        }
+    }
+
+    /// <summary>Hands the groups to the backend: solid first, then see-through.</summary>
+    public void Submit(IRenderBackend backend, ref FrameTotals totals)
+    {
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var b in used)
+            {
+                if (b.Material.Transparent != (pass == 1)) continue;
+                backend.DrawInstances(b.Mesh, b.Material, b.Worlds.AsSpan(0, b.Count), b.Tints.AsSpan(0, b.Count));
+                totals.Batches++;
+                totals.DrawCalls++;
+                totals.Instances += b.Count;
+                totals.Triangles += b.Count * b.Mesh.TriangleCount;
+            }
+    }
+
+    /// <summary>Called once per frame: forgets groups nobody used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0 || lookup.Count == 0) return;
+        List<(Mesh, Material)>? stale = null;
+        foreach (var (key, b) in lookup)
+            if (frame - b.LastUsed > ForgetAfterFrames) (stale ??= new()).Add(key);
+        if (stale != null) foreach (var key in stale) lookup.Remove(key);
+    }
+
+    Batch Find(Mesh mesh, Material material)
+    {
+        if (!lookup.TryGetValue((mesh, material), out var b)) lookup[(mesh, material)] = b = new Batch(mesh, material);
+        if (!b.InUse)
+        {
+            b.InUse = true;
+            used.Add(b);
+        }
+        b.LastUsed = frame;
+        return b;
+    }
+}

@@ -1,0 +1,92 @@
+using RoboShift.Engine;
+
+namespace RoboShift.Rendering;
+
+/// <summary>
+/// The render phase of the frame: every camera with a target texture renders into it (lowest depth
+/// first), then <see cref="Camera.Main"/> renders to the screen, then screen texts and the
+/// <see cref="ScreenLayers"/> are drawn on top. Culling (view volume and quality draw distance) and
+/// batching happen here, headless; the <see cref="IRenderBackend"/> only draws what it is handed.
+/// </summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    readonly RenderQueue queue = new();
+    readonly ParticleQueue particles = new();
+    readonly List<Camera> textureCameras = new();
+
+    RenderSystem(IRenderBackend backend) => Backend = backend;
+
+    static RenderSystem() => SharedState.Resetting += () => Current = null;
+
+    /// <summary>The installed render system, or null before one is installed.</summary>
+    public static RenderSystem? Current { get; private set; }
+
+    public IRenderBackend Backend { get; }
+
+    public FramePhase Phase => FramePhase.Render;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats LastStats { get; private set; }
+
+    /// <summary>Installs a render system drawing with <paramref name="backend"/>, replacing the one installed before.</summary>
+    public static RenderSystem Install(IRenderBackend backend)
+    {
+        if (Current != null) FrameLoop.RemoveSystem(Current);
+        Current = new RenderSystem(backend);
+        FrameLoop.AddSystem(Current);
+        return Current;
+    }
+
+    public void Run(float dt)
+    {
+        var totals = new FrameTotals();
+        var main = Camera.Main;
+        Backend.BeginFrame();
+        try
+        {
+            DrawTextureCameras(ref totals);
+            if (main != null) DrawView(main, null, ref totals);
+            else Backend.Painter.FillRect(0, 0, Backend.Painter.ScreenWidth, Backend.Painter.ScreenHeight, Rgba.Black);
+            ScreenTextDrawer.DrawAll();
+            ScreenLayers.DrawAll();
+        }
+        finally
+        {
+            Backend.EndFrame();
+            queue.EndFrame();
+            LastStats = totals.ToStats();
+        }
+    }
+
+    void DrawTextureCameras(ref FrameTotals totals)
+    {
+        textureCameras.Clear();
+        foreach (var c in Camera.AllEnabled)
+            if (c.TargetTexture != null && c.IsActiveAndEnabled) textureCameras.Add(c);
+        if (textureCameras.Count > 1) textureCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var c in textureCameras)
+        {
+            DrawView(c, c.TargetTexture, ref totals);
+            c.TargetTexture!.RenderedFrames++;
+        }
+    }
+
+    void DrawView(Camera camera, RenderTexture? target, ref FrameTotals totals)
+    {
+        var frustum = new ViewFrustum(camera);
+        Backend.BeginView(ViewBuilder.For(camera, target));
+        try
+        {
+            queue.Collect(MeshRenderer.AllEnabled, frustum);
+            queue.Submit(Backend, ref totals);
+            particles.Collect(ParticleSystem.AllEnabled, frustum);
+            particles.Submit(Backend, ref totals);
+        }
+        finally
+        {
+            Backend.EndView();
+        }
+        totals.Views++;
+        totals.Culled += queue.Culled;
+    }
+}

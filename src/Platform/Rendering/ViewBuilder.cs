@@ -1,0 +1,43 @@
+namespace RoboShift.Rendering;
+
+/// <summary>Puts a camera, the scene's render settings and the quality level together into a <see cref="RenderView"/>.</summary>
+internal static class ViewBuilder
+{
+    public static RenderView For(Camera camera, RenderTexture? target)
+    {
+        var t = camera.Transform;
+        int w = camera.PixelWidth, h = camera.PixelHeight;
+        return new RenderView
+        {
+            Camera = camera,
+            Target = target,
+            View = camera.ViewMatrix,
+            Projection = camera.ProjectionMatrix,
+            Position = t.Position,
+            Right = t.Right,
+            Up = t.Up,
+            PixelWidth = w,
+            PixelHeight = h,
+            Clear = camera.Clear,
+            ClearColor = camera.ClearColor,
+            Sky = SkyGradient.For(t.Forward, camera.Orthographic ? 90f : camera.FieldOfView, h,
+                RenderSettings.SkyTop, RenderSettings.SkyHorizon, RenderSettings.SkyGround),
+            LightDirection = RenderSettings.LightDirection,
+            Light = RenderSettings.LightColor.ToVector3() * RenderSettings.LightIntensity,
+            AmbientSky = RenderSettings.AmbientSky.ToVector3(),
+            AmbientGround = RenderSettings.AmbientGround.ToVector3(),
+            FogColor = RenderSettings.FogColor.ToVector3(),
+            FogDensity = FogDensity(camera),
+        };
+    }
+
+    // The quality level's draw distance may cut the view short; fog then closes in before the cut.
+    static float FogDensity(Camera camera)
+    {
+        if (!camera.Fog) return 0f;
+        float density = RenderSettings.Fog ? RenderSettings.FogDensity : 0f;
+        if (!camera.Orthographic && Quality.DrawDistance < camera.FarClip)
+            density = MathF.Max(density, Quality.MinimumFogDensity(Quality.DrawDistance));
+        return density;
+    }
+}
