@@ -1,3 +1,5 @@
+using RoboShift.Controls;
+
 namespace RoboShift.Engine.Testing;
 
 /// <summary>
@@ -69,6 +71,13 @@ public sealed class TestHost : IDisposable
         }
         return condition();
     }
+
+    /// <summary>
+    /// The scripted devices: <c>host.Input.Press(Key.E)</c> holds E for the next frame,
+    /// <c>Hold</c>/<c>Release</c> keep it down, <c>SetAxis("Horizontal", 1)</c> drives a virtual axis.
+    /// </summary>
+    public ScriptedInput Input =>
+        InputSystem.Current?.Source as ScriptedInput ?? throw new InvalidOperationException("the input system reads no script");
 
     /// <summary>Called before every frame; input scripting hooks in here.</summary>
     public event Action? BeforeFrame;

@@ -1,0 +1,47 @@
+using RoboShift.Engine;
+
+namespace RoboShift.Controls;
+
+/// <summary>
+/// The touch-control layer: named virtual axes ("Horizontal", "Vertical", "Mouse X", "Mouse Y",
+/// "Mouse ScrollWheel"), buttons ("Fire1") and keys, each the merge of keyboard, mouse, gamepad
+/// (see <see cref="Input.Bindings"/>) and the on-screen zones of every <see cref="TouchController"/>.
+/// Values are settled once per frame in the input phase. Axes are raw: no smoothing.
+/// Also holds the game's shared zone-set values, applied by the controllers (see
+/// <see cref="TouchController.changeButton"/>).
+/// </summary>
+[SharedState]
+public static class TouchControls
+{
+    /// <summary>Form whose zone set is to be applied: 1 robot, 2 car, 3 flying car.</summary>
+    public static int PlayerState;
+
+    /// <summary>Apply the zone set of <see cref="PlayerState"/> (consumed by the first controller that runs).</summary>
+    public static bool ChangeOccour;
+
+    /// <summary>Switch off the key emulation of zone 3 (consumed by the first controller that runs).</summary>
+    public static bool ChangeOccour2;
+
+    static VirtualInput? virtualInput;
+
+    internal static VirtualInput Virtual => virtualInput ??= new VirtualInput();
+
+    /// <summary>This frame's value of a named axis; 0 for a name nothing drives.</summary>
+    public static float GetAxis(string name) => Input.Blocked ? 0f : Virtual.Axis(name);
+
+    /// <summary>The same as <see cref="GetAxis"/>: axes are never smoothed.</summary>
+    public static float GetAxisRaw(string name) => GetAxis(name);
+
+    public static bool GetButton(string name) => !Input.Blocked && Virtual.Button(name, ButtonEdges.Held);
+    public static bool GetButtonDown(string name) => !Input.Blocked && Virtual.Button(name, ButtonEdges.Down);
+    public static bool GetButtonUp(string name) => !Input.Blocked && Virtual.Button(name, ButtonEdges.Up);
+
+    /// <summary>The keyboard key, or a zone or pad button emulating it, is held.</summary>
+    public static bool GetKey(Key key) => !Input.Blocked && Virtual.KeyState(key, ButtonEdges.Held);
+    public static bool GetKeyDown(Key key) => !Input.Blocked && Virtual.KeyState(key, ButtonEdges.Down);
+    public static bool GetKeyUp(Key key) => !Input.Blocked && Virtual.KeyState(key, ButtonEdges.Up);
+
+    public static bool GetKey(string name) => Input.TryKey(name, out var k) && GetKey(k);
+    public static bool GetKeyDown(string name) => Input.TryKey(name, out var k) && GetKeyDown(k);
+    public static bool GetKeyUp(string name) => Input.TryKey(name, out var k) && GetKeyUp(k);
+}
