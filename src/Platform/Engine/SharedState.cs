@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace RoboShift.Engine;
 
@@ -27,8 +29,28 @@ public static class SharedState
         foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             if (!f.IsLiteral && !f.IsInitOnly)
                 f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
-        type.TypeInitializer?.Invoke(null, null);
+        RerunInitializer(type);
     }
+
+    // ConstructorInfo.Invoke on a type initializer is silently a no-op on .NET 10 (it only ever
+    // runs once), which left every field at 0/null instead of its initial value. Calling the
+    // .cctor from a dynamic method really runs it again.
+    static void RerunInitializer(Type type)
+    {
+        var cctor = type.TypeInitializer;
+        if (cctor == null) return;
+        var rerun = initializers.GetOrAdd(type, _ =>
+        {
+            var method = new DynamicMethod("rerun_" + type.Name, null, Type.EmptyTypes, type.Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Call, cctor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action>();
+        });
+        rerun();
+    }
+
+    static readonly ConcurrentDictionary<Type, Action> initializers = new();
 
     static IEnumerable<Type> MarkedTypes()
     {
