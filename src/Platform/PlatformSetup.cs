@@ -26,6 +26,7 @@ public static class PlatformSetup
     public static void InstallWindowed()
     {
         InstallHeadless();
+        Services.Application.Host = new Services.WindowApplicationHost();
         Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
         Controls.InputSystem.Install(new Controls.RaylibInputSource());

@@ -53,7 +53,7 @@ public static class PlatformServices
         if (PreferencesStore.HasUnsavedChanges) PreferencesStore.Save();
     }
 
-    /// <summary>Registers the services' frame system and the reset hook (from PlatformSetup).</summary>
+    /// <summary>Registers the services' frame system, the ad overlay layer and the reset hook (from PlatformSetup).</summary>
     internal static void Install()
     {
         if (!installed)
@@ -62,6 +62,7 @@ public static class PlatformServices
             installed = true;
         }
         FrameLoop.AddSystem(ServicesFrameSystem.Instance);
+        Rendering.ScreenLayers.Add(AdOverlayLayer.Instance);
     }
 
     /// <summary>Back to the not-started state; tests get this between cases through the engine reset.</summary>

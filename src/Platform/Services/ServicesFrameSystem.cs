@@ -4,8 +4,9 @@ using RoboShift.Services.Ads;
 namespace RoboShift.Services;
 
 /// <summary>
-/// Advances the services that count time: simulated ad loads, showing ads and notices. It runs in
-/// the input phase and counts real time, so ads keep loading while the game is paused.
+/// Advances the services that count time: simulated ad loads, showing ads and notices, after
+/// handing the ads their taps. It runs in the input phase and counts real time, so ads keep
+/// loading while the game is paused.
 /// </summary>
 internal sealed class ServicesFrameSystem : IFrameSystem
 {
@@ -16,6 +17,7 @@ internal sealed class ServicesFrameSystem : IFrameSystem
     public void Run(float dt)
     {
         float real = Time.UnscaledDeltaTime;
+        AdPointerRouter.Run();
         AdServices.Advance(real);
         Notice.Advance(real);
     }

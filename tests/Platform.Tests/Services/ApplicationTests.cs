@@ -120,7 +120,8 @@ public sealed class ApplicationTests : IDisposable
         Application.QualityLevel = 9;
 
         Assert.Equal(60, host.TargetFrameRate);
-        Assert.Equal(5, host.QualityLevel);
+        Assert.Equal(5, Application.QualityLevel);
+        Assert.Equal(5, RoboShift.Rendering.Quality.Level);
         Assert.Equal(1920, Screen.Width);
         Assert.Equal(1760, Screen.SafeArea.Width);
     }

@@ -1,3 +1,4 @@
+using RoboShift.Controls;
 using RoboShift.Engine;
 
 namespace RoboShift.Services.Ads;
@@ -48,6 +49,7 @@ public static class AdScreen
     {
         if (Current != null) return false;
         Current = overlay;
+        Input.Blocked = true;
         if (overlay.PausesGame)
         {
             timeScaleBefore = Time.TimeScale;
@@ -61,6 +63,7 @@ public static class AdScreen
     {
         if (Current != overlay) return;
         Current = null;
+        Input.Blocked = false;
         if (overlay.PausesGame && Time.TimeScale == 0) Time.TimeScale = timeScaleBefore;
     }
 

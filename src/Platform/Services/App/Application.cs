@@ -12,7 +12,6 @@ public static class Application
     static IApplicationHost? host;
     static IUrlOpener? opener;
     static int targetFrameRate = -1;
-    static int qualityLevel = 5;
 
     /// <summary>The window (or headless stand-in) behind screen size, frame rate and quit.</summary>
     public static IApplicationHost Host
@@ -60,15 +59,11 @@ public static class Application
         }
     }
 
-    /// <summary>The graphics quality level, 0 (lowest) to 5 (highest).</summary>
+    /// <summary>The engine's graphics quality level, 0 (fastest) to 5 (best); see <see cref="Rendering.Quality"/>.</summary>
     public static int QualityLevel
     {
-        get => qualityLevel;
-        set
-        {
-            qualityLevel = Math.Clamp(value, 0, 5);
-            Host.SetQualityLevel(qualityLevel);
-        }
+        get => Rendering.Quality.Level;
+        set => Rendering.Quality.Level = value;
     }
 
     /// <summary>Set once <see cref="Quit"/> has been called.</summary>
@@ -121,7 +116,6 @@ public static class Application
         host = null;
         opener = null;
         targetFrameRate = -1;
-        qualityLevel = 5;
         ReachabilityOverride = null;
         IsQuitting = false;
     }

@@ -8,10 +8,8 @@ public sealed class HeadlessApplicationHost : IApplicationHost
     public ScreenRect? SafeAreaOverride { get; set; }
     public ScreenRect SafeArea => SafeAreaOverride ?? new ScreenRect(0, 0, ScreenWidth, ScreenHeight);
     public int TargetFrameRate { get; private set; } = -1;
-    public int QualityLevel { get; private set; } = 5;
     public bool QuitRequested { get; private set; }
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
-    public void SetQualityLevel(int level) => QualityLevel = level;
     public void RequestQuit() => QuitRequested = true;
 }

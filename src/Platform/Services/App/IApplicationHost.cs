@@ -15,8 +15,6 @@ public interface IApplicationHost
 
     void SetTargetFrameRate(int framesPerSecond);
 
-    void SetQualityLevel(int level);
-
     /// <summary>Ends the frame loop after the current frame.</summary>
     void RequestQuit();
 }

@@ -14,9 +14,7 @@ public sealed class SystemUrlOpener(string? program = null) : IUrlOpener
     public bool Open(string address, out string error)
     {
         error = "";
-        var start = new ProcessStartInfo(Program) { UseShellExecute = false };
-        start.ArgumentList.Add(address);
-        if (OperatingSystem.IsWindows()) start = new ProcessStartInfo(address) { UseShellExecute = true };
+        var start = StartInfo(address);
         try
         {
             using var process = Process.Start(start);
@@ -27,6 +25,15 @@ public sealed class SystemUrlOpener(string? program = null) : IUrlOpener
             error = $"{Program} could not be started: {e.Message}";
             return false;
         }
+    }
+
+    // Windows opens addresses through the shell's file associations, which start no command interpreter.
+    ProcessStartInfo StartInfo(string address)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var start = new ProcessStartInfo(Program) { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        return start;
     }
 
     static string DefaultProgram() => OperatingSystem.IsMacOS() ? "open" : "xdg-open";

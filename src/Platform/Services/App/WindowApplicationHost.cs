@@ -14,11 +14,7 @@ public sealed class WindowApplicationHost : IApplicationHost
     /// <summary>A desktop window has no notch: the whole window.</summary>
     public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
 
-    public int QualityLevel { get; private set; } = 5;
-
     public void SetTargetFrameRate(int framesPerSecond) => GameWindow.SetTargetFrameRate(framesPerSecond < 0 ? 60 : framesPerSecond);
-
-    public void SetQualityLevel(int level) => QualityLevel = level;
 
     public bool QuitRequested { get; private set; }
 

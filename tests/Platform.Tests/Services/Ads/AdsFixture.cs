@@ -24,6 +24,14 @@ internal sealed class AdsFixture : IDisposable
 
     public Action<T> Record<T>(string what) => arg => Events.Add($"{what} {arg}");
 
+    /// <summary>A left click at a window pixel: one frame pressed, one released.</summary>
+    public void ClickAt(System.Numerics.Vector2 pixel)
+    {
+        Services.Host.Input.MoveMouse(pixel);
+        Services.Host.Input.PressMouse();
+        Services.Host.Step(2);
+    }
+
     public void Seconds(float seconds) => Services.Host.StepSeconds(seconds);
 
     /// <summary>Steps until a full-screen ad can be closed, then closes it.</summary>

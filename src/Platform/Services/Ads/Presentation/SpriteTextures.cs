@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using RoboShift.Rendering;
+
+namespace RoboShift.Services.Ads;
+
+/// <summary>The texture of each sprite the ads draw, made once and refreshed when the sprite's pixels change.</summary>
+internal static class SpriteTextures
+{
+    static readonly ConditionalWeakTable<Sprite, Entry> cache = new();
+
+    sealed class Entry(Texture texture, int version)
+    {
+        public Texture Texture { get; } = texture;
+        public int Version { get; set; } = version;
+    }
+
+    public static Texture For(Sprite sprite)
+    {
+        var entry = cache.GetValue(sprite, s => new Entry(Texture.FromRgba(s.Width, s.Height, s.Pixels, "ad"), s.Version));
+        if (entry.Version != sprite.Version)
+        {
+            entry.Texture.SetPixels(sprite.Pixels);
+            entry.Version = sprite.Version;
+        }
+        return entry.Texture;
+    }
+}
