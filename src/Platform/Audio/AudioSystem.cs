@@ -23,7 +23,7 @@ public sealed class AudioSystem : IFrameSystem
         public float Scale;
         public bool Loop;
         public bool SourcePaused;
-        public bool HeldByListener;
+        public bool PausedInBackend;
     }
 
     readonly List<Voice> voices = new();
@@ -82,9 +82,9 @@ public sealed class AudioSystem : IFrameSystem
     internal int Play(AudioClip clip, AudioSource? source, Vector3? point, float scale, bool loop)
     {
         var v = new Voice { Clip = clip, Source = source, Point = point ?? default, AtPoint = point != null, Scale = scale, Loop = loop };
-        v.HeldByListener = HeldByListener(v);
+        v.PausedInBackend = HeldByListener(v);
         var (ear, right) = AudioListener.Pose;
-        v.Handle = Backend.Start(clip, Settings(v, ear, right), v.HeldByListener);
+        v.Handle = Backend.Start(clip, Settings(v, ear, right), v.PausedInBackend);
         voices.Add(v);
         return v.Handle;
     }
@@ -139,10 +139,10 @@ public sealed class AudioSystem : IFrameSystem
 
     void UpdatePause(Voice v)
     {
-        bool held = HeldByListener(v);
-        if (held == v.HeldByListener && !v.SourcePaused) return;
-        v.HeldByListener = held;
-        Backend.SetPaused(v.Handle, held || v.SourcePaused);
+        bool paused = v.SourcePaused || HeldByListener(v);
+        if (paused == v.PausedInBackend) return;
+        v.PausedInBackend = paused;
+        Backend.SetPaused(v.Handle, paused);
     }
 
     static bool HeldByListener(Voice v) => AudioListener.Pause && !(v.Source?.IgnoreListenerPause ?? false);
