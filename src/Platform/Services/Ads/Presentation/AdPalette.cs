@@ -5,7 +5,7 @@ namespace RoboShift.Services.Ads;
 /// <summary>The colours of the simulated ads, close to the game's interface.</summary>
 internal static class AdPalette
 {
-    public static readonly Rgba Backdrop = new(6, 8, 16, 240);
+    public static readonly Rgba Backdrop = new(6, 8, 16);
     public static readonly Rgba BannerFill = new(14, 19, 32, 245);
     public static readonly Rgba Badge = new(255, 197, 61);
     public static readonly Rgba BadgeText = new(20, 20, 28);
