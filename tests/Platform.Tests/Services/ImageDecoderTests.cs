@@ -55,4 +55,19 @@ public sealed class ImageDecoderTests
         Assert.False(ImageDecoder.TryDecode(png, out _, out string error));
         Assert.Contains("too large", error);
     }
+
+    [Fact]
+    public void A_sprite_gives_one_texture_that_follows_its_pixels()
+    {
+        var sprite = ImageDecoder.Decode(TestPng.Encode(2, 2, TestPng.Pattern(2, 2)))!;
+        var texture = sprite.Texture;
+        Assert.Same(texture, sprite.Texture);
+        Assert.Equal(sprite.Pixels, texture.Pixels);
+
+        sprite.Pixels[0] = 77;
+        sprite.MarkChanged();
+
+        Assert.Same(texture, sprite.Texture);
+        Assert.Equal(77, texture.Pixels[0]);
+    }
 }

@@ -33,6 +33,9 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
+    /// <summary>The texture the 2D painter and the interface's images draw; made once, refreshed after <see cref="MarkChanged"/>.</summary>
+    public Rendering.Texture Texture => SpriteTextures.For(this);
+
     /// <summary>The same pixels with another pivot and scale (the pixel buffer is copied).</summary>
     public Sprite WithPlacement(Vector2 pivot, float pixelsPerUnit) =>
         new(Width, Height, (byte[])Pixels.Clone()) { Pivot = pivot, PixelsPerUnit = pixelsPerUnit };

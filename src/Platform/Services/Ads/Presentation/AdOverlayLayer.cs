@@ -86,7 +86,7 @@ internal sealed class AdOverlayLayer : IScreenLayer
         Painter2D.Text(text, x + 10 * u, y + 6 * u, size, AdPalette.BadgeText);
     }
 
-    static void DrawSprite(Sprite sprite, ScreenRect r) => Painter2D.DrawTexture(SpriteTextures.For(sprite), r.X, r.Y, r.Width, r.Height);
+    static void DrawSprite(Sprite sprite, ScreenRect r) => Painter2D.DrawTexture(sprite.Texture, r.X, r.Y, r.Width, r.Height);
 
     static void FillButton(ScreenRect r, string label, Rgba fill, float size)
     {

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using RoboShift.Rendering;
 
-namespace RoboShift.Services.Ads;
+namespace RoboShift.Services;
 
-/// <summary>The texture of each sprite the ads draw, made once and refreshed when the sprite's pixels change.</summary>
+/// <summary>The texture of each sprite, made on first use and refreshed when the sprite's pixels change.</summary>
 internal static class SpriteTextures
 {
     static readonly ConditionalWeakTable<Sprite, Entry> cache = new();
@@ -16,7 +16,7 @@ internal static class SpriteTextures
 
     public static Texture For(Sprite sprite)
     {
-        var entry = cache.GetValue(sprite, s => new Entry(Texture.FromRgba(s.Width, s.Height, s.Pixels, "ad"), s.Version));
+        var entry = cache.GetValue(sprite, s => new Entry(Texture.FromRgba(s.Width, s.Height, s.Pixels, "sprite"), s.Version));
         if (entry.Version != sprite.Version)
         {
             entry.Texture.SetPixels(sprite.Pixels);
