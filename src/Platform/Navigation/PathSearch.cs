@@ -84,9 +84,11 @@ internal sealed class PathSearch
         }
     }
 
+    // Octile distance, nudged up by 0.1 %: among the many equally short grid paths the search then
+    // follows the one nearest the goal instead of widening over all of them (paths stay within 0.1 % of shortest).
     static float Estimate(int x, int z, (int x, int z) goal)
     {
         int dx = Math.Abs(x - goal.x), dz = Math.Abs(z - goal.z);
-        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+        return (dx + dz + (Diagonal - 2f) * Math.Min(dx, dz)) * 1.001f;
     }
 }

@@ -26,6 +26,9 @@ public static class Physics
 
     public const int DefaultMultithreadingThreshold = 500;
 
+    /// <summary>Whether resting bodies may fall asleep (they wake when touched or pushed). On by default.</summary>
+    public static bool AllowSleeping { get; set; } = true;
+
     internal static bool UseMultithreading(int bodies) => bodies >= MultithreadingThreshold;
 
     static void ResetSettings()
@@ -33,6 +36,7 @@ public static class Physics
         Gravity = DefaultGravity;
         QueriesHitTriggers = true;
         MultithreadingThreshold = DefaultMultithreadingThreshold;
+        AllowSleeping = true;
     }
 
     static PhysicsWorld World => PhysicsWorld.Instance;

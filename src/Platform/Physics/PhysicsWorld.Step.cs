@@ -1,5 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+using JitterParallel = Jitter2.Parallelization.Parallel;
 
 namespace RoboShift.Engine;
 
@@ -7,30 +9,47 @@ internal sealed partial class PhysicsWorld
 {
     int querySyncStamp = int.MinValue, querySyncStructure = -1;
 
+    bool[] attention = Array.Empty<bool>();
+    readonly List<JitterBody> justSlept = new();
+    float stepDt;
+    Action<JitterParallel.Batch>? scanBatch, pullBatch;
+
     /// <summary>
     /// One fixed step: build what is queued, push moved transforms into the world, step it, write
     /// dynamic bodies back to their transforms, then find trigger overlaps and call out contacts
     /// and triggers (outside the Jitter2 step, so handlers may destroy or move things freely).
+    /// Big worlds scan and write back their bodies on Jitter2's worker threads; anything that
+    /// changes the world itself (settings, teleports) still happens on this thread.
     /// </summary>
     public void Step(float dt)
     {
         EnsureBuilt();
         World.Gravity = Physics.Gravity.ToJ();
-        PushTransforms(dt);
-        World.Step(dt, Physics.UseMultithreading(links.Count));
-        PullTransforms();
+        World.AllowDeactivation = Physics.AllowSleeping;
+        bool parallel = Physics.UseMultithreading(links.Count);
+        stepDt = dt;
+        if (attention.Length < links.Count) attention = new bool[Math.Max(links.Count, attention.Length * 2)];
+        PushTransforms(dt, parallel);
+        World.Step(dt, parallel);
+        PullTransforms(parallel);
         querySyncStamp = int.MinValue;
         triggerTracker.Detect();
         contacts.Deliver(this);
         triggerTracker.Deliver();
     }
 
-    void PushTransforms(float dt)
+    void PushTransforms(float dt, bool parallel)
     {
         var list = links;
+        if (parallel)
+        {
+            scanBatch ??= b => { for (int i = b.Start; i < b.End; i++) attention[i] = NeedsPush(links[i]); };
+            JitterParallel.ForBatch(0, list.Count, TaskCount, scanBatch);
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var link = list[i];
+            if (parallel ? !attention[i] : !NeedsPush(link)) continue;
             if (link.Rigidbody is { } rb) ApplySettings(link, rb);
             switch (link.Kind)
             {
@@ -46,6 +65,16 @@ internal sealed partial class PhysicsWorld
             }
         }
     }
+
+    // Read-only, so it may run on worker threads.
+    static bool NeedsPush(BodyLink link)
+    {
+        if (link.Transform.Version != link.SyncedVersion) return true;
+        if (link.Kind == BodyKind.Kinematic && link.DrivenLastStep) return true;
+        return link.Rigidbody is { } rb && SettingsChanged(link, rb);
+    }
+
+    static int TaskCount => Math.Max(1, Jitter2.Parallelization.ThreadPool.Instance.ThreadCount);
 
     void Teleport(BodyLink link)
     {
@@ -93,20 +122,60 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    void PullTransforms()
+    // Only bodies that moved in this step are written back: the active ones, and those whose
+    // island fell asleep during the step (they moved before settling).
+    void PullTransforms(bool parallel)
     {
-        var list = links;
-        for (int i = 0; i < list.Count; i++)
+        var bodies = World.RigidBodies;
+        int active = bodies.ActiveCount;
+        if (parallel)
         {
-            var link = list[i];
-            if (link.Kind != BodyKind.Dynamic) continue;
-            var body = link.Body;
-            if (!body.IsActive) continue;
-            var t = link.Transform;
-            t.Position = body.Position.ToV();
-            t.Rotation = body.Orientation.ToQ();
-            link.SyncedVersion = t.Version;
+            if (attention.Length < active) attention = new bool[active * 2];
+            // Root transforms are independent of each other, so workers may write them; the rest follow here.
+            pullBatch ??= b =>
+            {
+                var set = World.RigidBodies;
+                for (int i = b.Start; i < b.End; i++) attention[i] = !PullRoot(set[i]);
+            };
+            JitterParallel.ForBatch(0, active, TaskCount, pullBatch);
+            for (int i = 0; i < active; i++)
+                if (attention[i]) Pull(bodies[i]);
         }
+        else
+        {
+            for (int i = 0; i < active; i++) Pull(bodies[i]);
+        }
+        foreach (var body in justSlept) Pull(body);
+        justSlept.Clear();
+    }
+
+    void OnIslandDeactivated(Jitter2.Collision.Island island)
+    {
+        foreach (var body in island.Bodies) justSlept.Add(body);
+    }
+
+    /// <summary>Writes back a dynamic body with a root transform; false when the transform has a parent.</summary>
+    static bool PullRoot(JitterBody body)
+    {
+        if (body.Tag is not BodyLink link) return true;
+        if (link.Transform.Parent != null) return link.Kind != BodyKind.Dynamic;
+        Pull(link);
+        return true;
+    }
+
+    static void Pull(JitterBody body)
+    {
+        if (body.Tag is BodyLink link) Pull(link);
+    }
+
+    static void Pull(BodyLink link)
+    {
+        if (link.Kind != BodyKind.Dynamic || link.Index < 0) return;
+        var body = link.Body;
+        var t = link.Transform;
+        t.Position = body.Position.ToV();
+        t.Rotation = body.Orientation.ToQ();
+        link.SyncedVersion = t.Version;
     }
 
     /// <summary>

@@ -50,6 +50,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         };
         filter = new CollisionFilter();
         World.BroadPhaseFilter = filter;
+        World.IslandDeactivated += OnIslandDeactivated;
         triggerTracker = new TriggerTracker(this);
     }
 
@@ -277,8 +278,13 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Gives the rigid body's current fields to Jitter2 where they changed.</summary>
+    static bool SettingsChanged(BodyLink link, Rigidbody rb) =>
+        rb.IsKinematic != link.IsKinematic || (link.Kind == BodyKind.Dynamic) == rb.IsKinematic || rb.Mass != link.Mass && link.Kind == BodyKind.Dynamic
+        || rb.UseGravity != link.UseGravity || rb.Drag != link.Drag || rb.AngularDrag != link.AngularDrag;
+
     public void ApplySettings(BodyLink link, Rigidbody rb)
     {
+        if (!SettingsChanged(link, rb)) return;
         if (rb.IsKinematic != link.IsKinematic || (link.Kind == BodyKind.Dynamic) == rb.IsKinematic)
         {
             link.IsKinematic = rb.IsKinematic;
