@@ -19,7 +19,7 @@ public static class PlatformSetup
         FrameLoop.AddSystem(new Animation.AnimationSystem());
         Rendering.RenderSystem.Install(new Rendering.RecordingBackend());
         Audio.AudioSystem.Install(new Audio.SilentAudioBackend());
-        Controls.InputSystem.Install(new Controls.ScriptedInput());
+        UI.UiSystem.Install(Controls.InputSystem.Install(new Controls.ScriptedInput()));
     }
 
     /// <summary>The full set for the game window (call after the window is open).</summary>
@@ -29,6 +29,6 @@ public static class PlatformSetup
         Services.Application.Host = new Services.WindowApplicationHost();
         Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
-        Controls.InputSystem.Install(new Controls.RaylibInputSource());
+        UI.UiSystem.Install(Controls.InputSystem.Install(new Controls.RaylibInputSource()));
     }
 }

@@ -27,6 +27,7 @@ public static class StartScene
             t.Position = new Vector2(40, 30);
             t.Size = 48;
         });
+        UiDemo.Build(scene);
     }
 
     static SceneObject Box(string name, Vector3 position, Vector3 size, Rgba color)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using RoboShift.Controls;
+using RoboShift.UI;
 
 namespace RoboShift.Engine.Testing;
 
@@ -78,6 +80,37 @@ public sealed class TestHost : IDisposable
     /// </summary>
     public ScriptedInput Input =>
         InputSystem.Current?.Source as ScriptedInput ?? throw new InvalidOperationException("the input system reads no script");
+
+    /// <summary>
+    /// Clicks the middle of the named object's widget with the mouse's left button, as a player
+    /// would: steps one frame with the button down and one with it released, so a button there
+    /// has run its press handlers on return. Throws when no active object of that name has a widget.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        var widget = SceneObject.Find(objectName)?.GetComponent<Widget>()
+            ?? throw new InvalidOperationException($"no active object '{objectName}' with a widget to click");
+        ClickAt(widget.ScreenRect.Center);
+    }
+
+    /// <summary>Clicks a window pixel: one frame pressed, one released.</summary>
+    public void ClickAt(Vector2 pixel)
+    {
+        Input.MoveMouse(pixel);
+        Input.PressMouse();
+        Step(2);
+    }
+
+    /// <summary>Sets the window size that input, interface layout, the recording renderer and the application report.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        Input.ScreenSize = new Vector2(width, height);
+        Controls.Input.Raw.SetScreenSize(Input.ScreenSize);
+        if (Rendering.RenderSystem.Current?.Backend is Rendering.RecordingBackend recorder)
+            (recorder.ScreenWidth, recorder.ScreenHeight) = (width, height);
+        if (Services.Application.Host is Services.HeadlessApplicationHost app)
+            (app.ScreenWidth, app.ScreenHeight) = (width, height);
+    }
 
     /// <summary>Called before every frame; input scripting hooks in here.</summary>
     public event Action? BeforeFrame;

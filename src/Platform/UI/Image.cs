@@ -1,0 +1,34 @@
+using RoboShift.Rendering;
+
+namespace RoboShift.UI;
+
+/// <summary>
+/// A coloured (optionally rounded) rectangle, or a texture tinted by the colour. Disable the
+/// component to hide it without hiding what is inside it.
+/// </summary>
+public class Image : Widget
+{
+    public Rgba Color = Rgba.White;
+
+    /// <summary>Drawn stretched over the rectangle and tinted by <see cref="Color"/>; null for a plain colour.</summary>
+    public Texture? Texture;
+
+    /// <summary>Corner radius in canvas units (plain colour only).</summary>
+    public float CornerRadius;
+
+    /// <summary>A fully transparent image without a texture lets the pointer through.</summary>
+    protected internal override bool HitTest(System.Numerics.Vector2 pixel) =>
+        (Color.A > 0 || Texture != null) && base.HitTest(pixel);
+
+    protected internal override void Draw() => Fill(Color);
+
+    /// <summary>Draws the image's shape in another colour (controls tint it by their state).</summary>
+    protected void Fill(Rgba color)
+    {
+        var r = LaidOutScreenRect;
+        if (Texture != null) Painter2D.DrawTexture(Texture, r.X, r.Y, r.Width, r.Height, color);
+        else if (color.A == 0) return;
+        else if (CornerRadius > 0) Painter2D.FillRoundedRect(r.X, r.Y, r.Width, r.Height, Px(CornerRadius), color);
+        else Painter2D.FillRect(r.X, r.Y, r.Width, r.Height, color);
+    }
+}

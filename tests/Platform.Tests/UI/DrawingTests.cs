@@ -1,0 +1,91 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+using RoboShift.Rendering;
+using RoboShift.Services;
+using RoboShift.UI;
+
+namespace RoboShift.Platform.Tests.UI;
+
+public class DrawingTests : IDisposable
+{
+    readonly TestHost host = TestHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    static RecordedFrame LastFrame => ((RecordingBackend)RenderSystem.Current!.Backend).LastFrame;
+
+    [Fact]
+    public void Canvases_draw_in_sort_order_and_widgets_in_tree_order_skipping_hidden_ones()
+    {
+        host.LoadScene(_ =>
+        {
+            var top = Ui.Canvas("Top", sortOrder: 5);
+            Ui.Label(top, "T", "top", new Vector2(640, 100), new Vector2(400, 50));
+            var bottom = Ui.Canvas("Bottom");
+            var panel = Ui.Panel(bottom, "Panel", new Vector2(640, 360), new Vector2(600, 400));
+            Ui.Label(panel, "A", "first", new Vector2(300, 100), new Vector2(400, 50));
+            Ui.Label(panel, "B", "hidden", new Vector2(300, 200), new Vector2(400, 50)).SceneObject.SetActive(false);
+            Ui.Label(panel, "C", "second", new Vector2(300, 300), new Vector2(400, 50));
+        });
+        host.Step();
+        Assert.Equal(new[] { "first", "second", "top" }, LastFrame.Texts);
+    }
+
+    [Fact]
+    public void Label_lines_are_wrapped_at_the_labels_width_and_aligned_in_it()
+    {
+        Label label = null!;
+        host.LoadScene(_ =>
+        {
+            label = Ui.Label(Ui.Canvas(), "Objective", "Destroy every enemy robot before the time runs out",
+                new Vector2(640, 360), new Vector2(300, 300), 28);
+            label.Align = TextAlign.Left;
+            label.VerticalAlign = TextVerticalAlign.Top;
+        });
+        host.Step();
+        var lines = LastFrame.Paints.Where(p => p.Kind == "Text").ToList();
+        Assert.True(lines.Count > 1);
+        Assert.All(lines, l => Assert.True(l.W <= 300.5f, $"'{l.Text}' is {l.W} wide"));
+        Assert.All(lines, l => Assert.Equal(490f, l.X, 1));
+        Assert.Equal(210f, lines[0].Y, 1);
+        Assert.Equal(label.Lines, lines.Select(l => l.Text!));
+    }
+
+    [Fact]
+    public void A_toggle_shows_its_check_mark_exactly_while_on()
+    {
+        Toggle toggle = null!;
+        CheckMark mark = null!;
+        var seen = new List<bool>();
+        host.LoadScene(_ =>
+        {
+            toggle = Ui.Add<Toggle>(Ui.Canvas(), "HighQuality", new Vector2(640, 360), new Vector2(48, 48));
+            mark = Ui.Add<CheckMark>(toggle, "Check", new Vector2(24, 24), new Vector2(40, 40));
+            toggle.Graphic = mark.SceneObject;
+            toggle.OnValueChanged.Add(seen.Add);
+        });
+        host.Step();
+        Assert.False(mark.SceneObject.ActiveSelf);
+        host.Click("HighQuality");
+        Assert.True(toggle.IsOn);
+        Assert.True(mark.SceneObject.ActiveSelf);
+        host.Click("HighQuality");
+        Assert.False(mark.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { true, false }, seen);
+    }
+
+    [Fact]
+    public void The_notice_shows_its_text_near_the_bottom_of_the_window_for_its_time()
+    {
+        host.SetScreenSize(1920, 1080);
+        host.LoadScene(_ => { });
+        Notice.Show("Reward hase added");
+        host.Step();
+        var text = Assert.Single(LastFrame.Paints, p => p.Text == "Reward hase added");
+        Assert.True(text.Y > 1080 * 0.75f);
+        Assert.Equal(960f, text.X + text.W / 2, 0);
+
+        host.StepSeconds(Notice.ShortSeconds + 0.1f);
+        Assert.DoesNotContain("Reward hase added", LastFrame.Texts);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using RoboShift.Controls;
+using RoboShift.Engine.Testing;
+using RoboShift.UI;
+
+namespace RoboShift.Platform.Tests.UI;
+
+public class NavigationTests : IDisposable
+{
+    readonly TestHost host = TestHost.Create();
+    readonly List<string> clicks = new();
+    readonly Dictionary<string, Button> buttons = new();
+    Panel menu = null!;
+
+    public void Dispose() => host.Dispose();
+
+    // A 2×2 grid of buttons: Play Store / Help Exit.
+    void BuildMenu(Action<Canvas>? more = null) => host.LoadScene(_ =>
+    {
+        var canvas = Ui.Canvas();
+        menu = Ui.Panel(canvas, "MainMenu", new Vector2(640, 360), new Vector2(800, 500));
+        Add(menu, "Play", 250, 150);
+        Add(menu, "Store", 550, 150);
+        Add(menu, "Help", 250, 350);
+        Add(menu, "Exit", 550, 350);
+        more?.Invoke(canvas);
+    });
+
+    Button Add(RoboShift.Engine.Component parent, string name, float x, float y) =>
+        buttons[name] = Ui.Button(parent, name, name, new Vector2(x, y), new Vector2(220, 80), () => clicks.Add(name));
+
+    void Tap(Key key)
+    {
+        host.Input.Press(key);
+        host.Step(2);
+    }
+
+    string? Focused => UiNavigation.Focused?.Name;
+
+    [Fact]
+    public void Nothing_is_focused_until_a_key_is_pressed_and_the_first_press_focuses_the_first_control()
+    {
+        BuildMenu();
+        host.Step();
+        Assert.Null(Focused);
+        Tap(Key.DownArrow);
+        Assert.Equal("Play", Focused);
+        Assert.Equal(SelectionState.Highlighted, buttons["Play"].State);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.RightArrow }, "Store")]
+    [InlineData(new[] { Key.DownArrow }, "Help")]
+    [InlineData(new[] { Key.RightArrow, Key.DownArrow }, "Exit")]
+    [InlineData(new[] { Key.UpArrow }, "Play")]
+    [InlineData(new[] { Key.LeftArrow }, "Play")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "Exit")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "Play")]
+    public void Arrows_move_to_the_nearest_control_that_way_and_Tab_steps_through_them_in_order(Key[] keys, string expected)
+    {
+        BuildMenu();
+        Tap(Key.Enter);
+        foreach (var k in keys) Tap(k);
+        Assert.Equal(expected, Focused);
+    }
+
+    [Fact]
+    public void Enter_or_pad_A_presses_the_focused_button()
+    {
+        BuildMenu();
+        Tap(Key.Tab);
+        Tap(Key.Enter);
+        Tap(Key.RightArrow);
+        host.Input.PressGamepad(GamepadButton.A);
+        host.Step(2);
+        Assert.Equal(new[] { "Play", "Store" }, clicks);
+    }
+
+    [Fact]
+    public void A_held_direction_repeats_after_a_pause()
+    {
+        BuildMenu();
+        Tap(Key.Tab);
+        host.Input.Hold(Key.RightArrow);
+        host.Step();
+        Assert.Equal("Store", Focused);
+        host.Input.Release(Key.RightArrow);
+        host.Input.Hold(Key.DownArrow);
+        host.StepSeconds(0.3f);
+        Assert.Equal("Exit", Focused);
+    }
+
+    [Fact]
+    public void Focus_stays_in_the_top_panel_and_follows_to_a_new_one_while_keys_are_in_use()
+    {
+        Panel dialog = null!;
+        BuildMenu(c =>
+        {
+            dialog = Ui.Panel(c, "exit_Panel", new Vector2(640, 360), new Vector2(500, 300));
+            Add(dialog, "Yes", 130, 220);
+            Add(dialog, "No", 370, 220);
+            dialog.SceneObject.SetActive(false);
+        });
+        Tap(Key.Tab);
+        dialog.SceneObject.SetActive(true);
+        host.Step();
+        Assert.Equal("Yes", Focused);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("Yes", Focused);
+        dialog.SceneObject.SetActive(false);
+        host.Step();
+        Assert.Equal("Play", Focused);
+    }
+
+    [Fact]
+    public void Controls_that_cannot_be_used_are_skipped()
+    {
+        BuildMenu();
+        buttons["Store"].Interactable = false;
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Equal("Help", Focused);
+        Tap(Key.UpArrow);
+        Tap(Key.RightArrow);
+        Assert.Equal("Exit", Focused);
+    }
+
+    [Fact]
+    public void While_on_screen_play_controls_show_the_arrow_keys_belong_to_the_game()
+    {
+        TouchController controls = null!;
+        BuildMenu(c =>
+        {
+            controls = new RoboShift.Engine.SceneObject("TransGamePlay", c.Transform).AddComponent<TouchController>();
+            controls.Zones.Add(new TouchButton { Name = "Fire", ButtonName = "Fire1" });
+        });
+        Tap(Key.DownArrow);
+        Tap(Key.Enter);
+        Assert.Null(Focused);
+        Assert.Empty(clicks);
+
+        controls.SceneObject.SetActive(false);
+        Tap(Key.DownArrow);
+        Assert.Equal("Play", Focused);
+    }
+
+    [Fact]
+    public void A_mouse_press_drops_the_focus()
+    {
+        BuildMenu();
+        Tap(Key.Tab);
+        host.ClickAt(new Vector2(20, 20));
+        Assert.Null(Focused);
+    }
+}
