@@ -13,10 +13,11 @@ public static class Physics
 {
     static Physics() => SharedState.Resetting += ResetSettings;
 
+    // Declared before Gravity: static initialisers run in source order.
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
     /// <summary>Gravity in units per second squared.</summary>
     public static Vector3 Gravity { get; set; } = DefaultGravity;
-
-    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
     /// <summary>Whether ray, line and overlap queries report trigger colliders (true by default).</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
