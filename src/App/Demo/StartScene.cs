@@ -4,38 +4,45 @@ using RoboShift.Rendering;
 
 namespace RoboShift.App.Demo;
 
-/// <summary>The scene the window opens on while the menus are being built: a few boxes on a ground plane.</summary>
+/// <summary>The scene the window opens on while the menus are being built: a lit city crossing to look around in.</summary>
 public static class StartScene
 {
     public static void Build(Scene scene)
     {
         var cam = new SceneObject("Main Camera");
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0, 6, -14);
-        cam.Transform.LookAt(new Vector3(0, 1, 0));
+        cam.AddComponent<Camera>(c => c.FieldOfView = 55f);
+        cam.AddComponent<Audio.AudioListener>();
+        var orbit = cam.AddComponent<OrbitCamera>();
 
-        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), new Rgba(70, 80, 90));
-        Box("Red", new Vector3(-4, 1, 0), new Vector3(2, 2, 2), new Rgba(220, 70, 60));
-        Box("Yellow", new Vector3(0, 1.5f, 2), new Vector3(2, 3, 2), new Rgba(240, 190, 60));
-        Box("Blue", new Vector3(4, 0.75f, -1), new Vector3(3, 1.5f, 3), new Rgba(60, 120, 220));
-        var spinner = Box("Spinner", new Vector3(0, 4.5f, 2), new Vector3(1, 1, 1), new Rgba(120, 220, 120));
-        spinner.AddComponent<Spin>();
-
-        new SceneObject("Title").AddComponent<ScreenText>(t =>
+        var target = new SceneObject("Camera Target");
+        var mapCam = new SceneObject("Minimap Camera");
+        mapCam.Transform.Position = new Vector3(0, 120, 0);
+        mapCam.Transform.EulerAngles = new Vector3(90, 0, 0);
+        mapCam.AddComponent<Camera>(c =>
         {
-            t.Text = "RoboShift";
-            t.Position = new Vector2(40, 30);
-            t.Size = 48;
+            c.Orthographic = true;
+            c.OrthographicSize = 60f;
+            c.Clear = CameraClear.SolidColor;
+            c.ClearColor = new Rgba(104, 138, 84);
+            c.Fog = false;
+            c.FarClip = 200f;
         });
+        mapCam.AddComponent<MinimapView>(m => m.Follow = target.Transform);
+        target.AddComponent<FollowOrbitTarget>(f => f.Orbit = orbit);
+
+        CityBlock.Build();
+
+        Text("Title", "RoboShift", new Vector2(40, 28), 46);
+        Text("Help", "Right-drag: look   Wheel: zoom   WASD: move   Q/E: turn   0–5: quality   F11: fullscreen", new Vector2(40, 680), 18);
+        Text("Stats", "", new Vector2(40, 84), 18).SceneObject.AddComponent<StatsLabel>();
         UiDemo.Build(scene);
     }
 
-    static SceneObject Box(string name, Vector3 position, Vector3 size, Rgba color)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = size;
-        o.AddComponent<MeshRenderer>().Color = color;
-        return o;
-    }
+    static ScreenText Text(string name, string text, Vector2 at, int size) =>
+        new SceneObject(name).AddComponent<ScreenText>(t =>
+        {
+            t.Text = text;
+            t.Position = at;
+            t.Size = size;
+        });
 }

@@ -47,7 +47,7 @@ public static class Quality
     public static float ParticleScale => particleScales[level];
 
     /// <summary>Whether a window opened at this level asks for 4× multisampling.</summary>
-    public static bool Multisampling => level >= 4;
+    public static bool Multisampling => level >= 5;
 
     /// <summary>The fog density that hides the edge of the draw distance: about 95 % fog at <paramref name="drawDistance"/>.</summary>
     public static float MinimumFogDensity(float drawDistance) => 1.75f / MathF.Max(drawDistance, 1f);
