@@ -5,6 +5,7 @@ using RoboShift.Services;
 using RoboShift.Services.Ads;
 using RoboShift.Services.Ads.NetworkA;
 using RoboShift.Services.Ads.NetworkB;
+using RoboShift.UI;
 
 namespace RoboShift.Platform.Tests.Services.Ads;
 
@@ -29,6 +30,16 @@ public sealed class AdPresentationTests : IDisposable
         fx.Services.Host.Step();
         return ad;
     }
+
+    // A menu button filling the screen, under wherever the ad puts its buttons.
+    void MenuButtonUnderTheAd() => fx.Services.Host.LoadScene(_ =>
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("MenuButton", canvas.Transform).AddComponent<Button>();
+        button.PlaceAt(new Vector2(640, 360), new Vector2(1280, 720));
+        button.OnClick.Add(() => presses.Add("menu"));
+    });
 
     static Vector2 Centre(ScreenRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
@@ -81,6 +92,23 @@ public sealed class AdPresentationTests : IDisposable
         Assert.False(AdScreen.IsShowing);
         Assert.False(gameSawClick);
         Assert.Equal(new[] { "leaving", "closed" }, fx.Events);
+    }
+
+    [Fact]
+    public void A_menu_under_the_ad_gets_no_taps_until_the_ad_closes()
+    {
+        MenuButtonUnderTheAd();
+        ShowInterstitial();
+        var close = Centre(AdLayout.Current.CloseButton);
+
+        fx.ClickAt(new Vector2(640, 360));
+        fx.Seconds(2);
+        fx.ClickAt(close);
+        Assert.False(AdScreen.IsShowing);
+        Assert.Empty(presses);
+
+        fx.ClickAt(close);
+        Assert.Equal(new[] { "menu" }, presses);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ namespace RoboShift.Services.Ads.NetworkB;
 /// <summary>
 /// Ad network B (simulated). After <see cref="Initialize"/> it keeps two placements loaded by
 /// itself: the default placement (an interstitial) and <see cref="RewardedPlacement"/> (a rewarded
-/// video). A placement reloads after every show and retries after a failed load. Show results
-/// arrive on the main thread in a later frame.
+/// video). A placement reloads after every show and retries after a failed load; in test mode its
+/// ads are marked as test ads. Show results arrive on the main thread in a later frame.
 /// </summary>
 public static class NetworkBAds
 {

@@ -9,7 +9,7 @@ internal sealed class Placement(string id, AdOverlayKind kind, string gameId)
 
     public bool IsReady => ad.IsLoaded;
 
-    public void Load() => ad.Load(() => { }, _ => Load());
+    public void Load() => ad.Load(() => { }, _ => Load(), testAd: NetworkBAds.TestMode);
 
     public bool Show(Action<ShowResult>? onResult)
     {
