@@ -162,4 +162,50 @@ public class BodyTests
         Assert.InRange(copy.Transform.Position.X, 0.9f, 1.05f);
         Assert.Equal(10f, copy.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void A_rigid_body_added_to_a_static_collider_at_run_time_makes_it_fall_and_removing_it_makes_it_static_again()
+    {
+        using var host = TestHost.Create();
+        SceneObject crate = null!;
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.Ground();
+            crate = PhysicsFixture.StaticBox("Crate", new Vector3(0, 3, 0), Vector3.One);
+        });
+        host.StepSeconds(0.5f);
+        Assert.Equal(3f, crate.Transform.Position.Y);
+
+        var rb = crate.AddComponent<Rigidbody>();
+        host.StepSeconds(2f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Same(rb, crate.GetComponent<Collider>()!.AttachedRigidbody);
+
+        SceneObject.Destroy(rb);
+        host.Step();
+        Assert.Null(crate.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Crate", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Contacts_of_a_child_collider_reach_the_rigid_body_object_too()
+    {
+        using var host = TestHost.Create();
+        ContactSpy carSpy = null!, wheelSpy = null!;
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.Ground();
+            var car = new SceneObject("Car");
+            car.Transform.Position = new Vector3(0, 2, 0);
+            car.AddComponent<Rigidbody>();
+            carSpy = car.AddComponent<ContactSpy>();
+            var wheel = new SceneObject("Wheel", car.Transform);
+            wheel.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            wheelSpy = wheel.AddComponent<ContactSpy>();
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(new[] { "enter:Ground" }, wheelSpy.Events);
+        Assert.Equal(new[] { "enter:Ground" }, carSpy.Events);
+    }
 }
