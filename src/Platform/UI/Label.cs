@@ -77,9 +77,10 @@ public class Label : Widget
         laidSize = size;
         laidWidth = width;
         laidWrap = Wrap;
-        lines = Wrap
-            ? TextWrap.Lines(laidText, width, s => TextMeasure.Width(s, size))
-            : laidText.Replace("\r\n", "\n").Split('\n').ToList();
+        lines = Wrap ? Wrapped(laidText, size, width) : laidText.Replace("\r\n", "\n").Split('\n').ToList();
         return lines;
     }
+
+    // Its own method: a lambda capturing the size in LinesFor would allocate on every call, even the cached ones.
+    static List<string> Wrapped(string text, float size, float width) => TextWrap.Lines(text, width, s => TextMeasure.Width(s, size));
 }

@@ -41,9 +41,10 @@ internal static class UiTree
         if (!o.ActiveInHierarchy) return;
         var rect = parentRect;
         bool first = true;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)   // indexed: a foreach over the read-only list would allocate every frame
         {
-            if (c is not Widget w || w.IsDestroyed) continue;
+            if (components[i] is not Widget w || w.IsDestroyed) continue;
             var r = RectLayout.Compute(parentRect, w.AnchorMin, w.AnchorMax, w.Pivot, w.Position, w.Size);
             w.LaidOutScreenRect = scale.ToScreen(r);
             w.LaidOutScale = scale;

@@ -104,8 +104,9 @@ public abstract class Widget : Component
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
-                if (c is IPointerHandler h && c.IsActiveAndEnabled) return h.AcceptsPointer ? h : null;
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler h && components[i].IsActiveAndEnabled) return h.AcceptsPointer ? h : null;
             if (t.SceneObject.GetComponent<Canvas>() != null) break;
         }
         return null;
