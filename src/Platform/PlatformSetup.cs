@@ -1,7 +1,5 @@
 using RoboShift.Engine;
 
-// TEAM NOTE (temporary, lead removes it): every developer reads /work/main/TEAM-RULES.md before committing.
-
 namespace RoboShift;
 
 /// <summary>
