@@ -42,6 +42,9 @@ public abstract class Selectable : Image, IPointerHandler
 
     public virtual bool AcceptsPointer => Interactable;
 
+    /// <summary>Its whole rectangle, even when its colour is transparent (a text-only button still takes presses).</summary>
+    protected internal override bool HitTest(Vector2 pixel) => RaycastTarget && LaidOutScreenRect.Contains(pixel);
+
     /// <summary>Colour for a state, from the base colour.</summary>
     public Rgba ColorFor(SelectionState state) => state switch
     {

@@ -74,6 +74,14 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_drawn_without_a_background_still_takes_presses()
+    {
+        Build(c => Button(c, "TextOnly").Color = Rgba.Clear);
+        host.ClickAt(Middle);
+        Assert.Equal(new[] { "TextOnly" }, clicks);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_swallows_the_press_and_looks_disabled()
     {
         Button top = null!;
