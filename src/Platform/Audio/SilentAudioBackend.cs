@@ -13,7 +13,6 @@ public sealed class SilentAudioBackend : IAudioBackend
         public VoiceSettings Settings = settings;
         public bool Paused = paused;
         public double Position;
-        public bool Finished;
     }
 
     readonly Dictionary<int, Voice> voices = new();
@@ -48,7 +47,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Stop(int voice) => voices.Remove(voice);
 
-    public bool IsFinished(int voice) => !voices.TryGetValue(voice, out var v) || v.Finished;
+    public bool IsFinished(int voice) => !voices.ContainsKey(voice);
 
     public float Position(int voice) => voices.TryGetValue(voice, out var v) ? (float)v.Position : 0f;
 

@@ -19,6 +19,6 @@ internal static class TextMetricsEstimate
             if (!char.IsLowSurrogate(c)) current++;
             longest = Math.Max(longest, current);
         }
-        return new Vector2(longest * size * 0.56f, lines * size + (lines - 1) * size * 0.2f);
+        return new Vector2(longest * size * 0.48f, lines * size + (lines - 1) * size * 0.2f);
     }
 }
