@@ -22,7 +22,7 @@ public class CheckMark : Image
     protected internal override void Draw()
     {
         base.Draw();
-        if (Texture != null) return;
+        if (ShownTexture != null) return;
         var r = LaidOutScreenRect;
         float t = MathF.Max(2, MathF.Min(r.Width, r.Height) * 0.12f);
         var a = new Vector2(r.X + r.Width * 0.24f, r.Y + r.Height * 0.52f);

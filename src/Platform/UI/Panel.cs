@@ -34,10 +34,10 @@ public class Panel : Image
     {
         var r = LaidOutScreenRect;
         if (Modal) Painter2D.FillRect(0, 0, Painter2D.ScreenWidth, Painter2D.ScreenHeight, UiTheme.ModalDim);
-        if (Color.A > 0 && Texture == null)
+        if (Color.A > 0 && ShownTexture == null)
             Painter2D.FillRoundedRect(r.X + Px(4), r.Y + Px(8), r.Width, r.Height, Px(CornerRadius), UiTheme.Shadow);
         base.Draw();
-        if (BorderWidth > 0 && BorderColor.A > 0 && Texture == null)
+        if (BorderWidth > 0 && BorderColor.A > 0 && ShownTexture == null)
             Painter2D.StrokeRoundedRect(r.X, r.Y, r.Width, r.Height, Px(CornerRadius), Px(BorderWidth), BorderColor);
     }
 }

@@ -52,6 +52,21 @@ public class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void An_image_draws_its_sprite_over_its_rectangle_and_a_plain_one_its_colour()
+    {
+        var sprite = new Sprite(2, 2, new byte[16]);
+        host.LoadScene(_ =>
+        {
+            var canvas = Ui.Canvas();
+            Ui.Image(canvas, "Icon", new Vector2(640, 360), new Vector2(100, 100), Rgba.White).Sprite = sprite;
+            Ui.Image(canvas, "Plain", new Vector2(100, 100), new Vector2(50, 50), new Rgba(10, 20, 30));
+        });
+        host.Step();
+        Assert.Contains(LastFrame.Paints, p => p.Kind == "DrawTexture" && p.X == 590 && p.Y == 310 && p.W == 100);
+        Assert.Contains(LastFrame.Paints, p => p.Kind == "FillRect" && p.Color == new Rgba(10, 20, 30) && p.X == 75);
+    }
+
+    [Fact]
     public void A_toggle_shows_its_check_mark_exactly_while_on()
     {
         Toggle toggle = null!;
