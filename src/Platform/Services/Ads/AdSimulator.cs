@@ -55,8 +55,6 @@ internal static class AdSimulator
         return false;
     }
 
-    internal static int PendingCount => timers.Count(t => !t.Cancelled);
-
     public static void Reset()
     {
         timers.Clear();

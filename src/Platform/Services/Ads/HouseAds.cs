@@ -12,8 +12,6 @@ internal static class HouseAds
 
     static readonly HouseAd?[] cache = new HouseAd?[texts.Length];
 
-    public static int Count => texts.Length;
-
     /// <summary>One of the promotions, picked with the simulator's random source.</summary>
     public static HouseAd Pick() => Get(AdSimulator.Next(texts.Length));
 

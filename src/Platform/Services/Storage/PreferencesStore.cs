@@ -44,13 +44,10 @@ public static class PreferencesStore
     /// <summary>Writes every value to disk now. A failed write is logged; the values stay in memory.</summary>
     public static void Save()
     {
-        var target = Disk;
-        if (target.Save(Values)) HasUnsavedChanges = false;
+        if (Disk.Save(Values)) HasUnsavedChanges = false;
     }
 
-    /// <summary>The file in use; opened on first use in the current data folder.</summary>
-    internal static string FilePath => Disk.Path;
-
+    // The file in the current data folder, opened on first use.
     static PreferencesFile Disk => file ??= new PreferencesFile(System.IO.Path.Combine(PlatformServices.DataDir, FileName));
 
     static Dictionary<string, object> Values => values ??= Disk.Load();

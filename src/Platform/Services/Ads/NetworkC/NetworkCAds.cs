@@ -12,7 +12,6 @@ namespace RoboShift.Services.Ads.NetworkC;
 public static class NetworkCAds
 {
     public const string NetworkName = "Network C";
-    public const string NotStartedMessage = "Network C is not initialised";
 
     static SimulatedAd? rewarded;
     static SimulatedAd? interstitial;
