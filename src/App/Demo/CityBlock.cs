@@ -36,7 +36,7 @@ public static class CityBlock
         foreach (var (sx, sz) in new[] { (1, 1), (-1, 1), (1, -1), (-1, -1) }) Lot(rng, sx, sz);
         StreetLamps();
         Traffic(rng);
-        Steam(new Vector3(-2.5f, 0.05f, 14f));
+        Steam(new Vector3(17f, 0.05f, -2.6f));
         Music();
     }
 
@@ -171,14 +171,14 @@ public static class CityBlock
         steam.Transform.Position = at;
         steam.AddComponent<ParticleSystem>(p =>
         {
-            p.EmissionRate = 14;
+            p.EmissionRate = 18;
             p.Lifetime = 3.2f;
             p.StartSpeed = 1.1f;
             p.SpreadAngle = 14;
             p.ShapeRadius = 0.35f;
-            p.StartSize = 0.7f;
-            p.EndSize = 3.2f;
-            p.StartColor = new Rgba(236, 238, 240, 120);
+            p.StartSize = 0.9f;
+            p.EndSize = 4.2f;
+            p.StartColor = new Rgba(238, 240, 242, 150);
             p.EndColor = new Rgba(236, 238, 240, 0);
             p.Gravity = new Vector3(0.25f, 0.15f, 0);
             p.Drag = 0.3f;

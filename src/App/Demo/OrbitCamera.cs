@@ -11,9 +11,9 @@ namespace RoboShift.App.Demo;
 public sealed class OrbitCamera : Component
 {
     public Vector3 Target = new(0, 2, 0);
-    public float Distance = 54f;
-    public float Yaw = 76f;
-    public float Pitch = 27f;
+    public float Distance = 62f;
+    public float Yaw = 97f;
+    public float Pitch = 29f;
     public float MinDistance = 8f, MaxDistance = 140f;
 
     public override void Start() => Place();
