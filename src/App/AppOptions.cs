@@ -13,6 +13,12 @@ public sealed class AppOptions
     public int Height { get; private set; } = 720;
     public int? Seed { get; private set; }
     public bool Hidden { get; private set; }
+    public string? ConfigDir { get; private set; }
+    public bool Offline { get; private set; }
+    public string? Reachability { get; private set; }
+    public string? PackageId { get; private set; }
+    public string? RemoteConfigUrl { get; private set; }
+    public int? AdSeed { get; private set; }
 
     public const string Usage = """
         RoboShift — transforming robot vehicles fighting in a city.
@@ -27,6 +33,12 @@ public sealed class AppOptions
           --size WxH           window size, e.g. 1920x1080 (default 1280x720)
           --seed N             seed the random source so a run repeats
           --hidden             render in a hidden window (for automated runs)
+          --config-dir DIR     where settings.json is read from (default: $XDG_CONFIG_HOME/roboshift)
+          --offline            play as if there were no network (no ads download, default settings)
+          --reachability R     force the network state: none, carrier, local or auto
+          --package-id ID      the package identifier used for store pages
+          --remote-config-url U  where the remote configuration is fetched from
+          --ad-seed N          seed the simulated ad networks
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>
@@ -53,6 +65,12 @@ public sealed class AppOptions
                 case "--frames": o.Frames = PositiveInt(Value(), a, ref error); break;
                 case "--seed": o.Seed = Int(Value(), a, ref error); break;
                 case "--size": ParseSize(o, Value(), ref error); break;
+                case "--config-dir": o.ConfigDir = Value() ?? Fail(ref error, a, "a folder"); break;
+                case "--offline": o.Offline = true; break;
+                case "--reachability": o.Reachability = ParseReachability(Value(), ref error); break;
+                case "--package-id": o.PackageId = Value() ?? Fail(ref error, a, "an identifier"); break;
+                case "--remote-config-url": o.RemoteConfigUrl = Value() ?? Fail(ref error, a, "an address"); break;
+                case "--ad-seed": o.AdSeed = Int(Value(), a, ref error); break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
             }
             if (error != null) return null;
@@ -79,6 +97,25 @@ public sealed class AppOptions
         error = $"{option} needs a whole number";
         return null;
     }
+
+    static string? ParseReachability(string? v, ref string? error)
+    {
+        if (Services.ReachabilityNames.IsKnown(v)) return v;
+        error = "--reachability needs none, carrier, local or auto";
+        return null;
+    }
+
+    /// <summary>The options the platform services take.</summary>
+    public Services.PlatformOptions ToPlatformOptions() => new()
+    {
+        DataDir = DataDir,
+        ConfigDir = ConfigDir,
+        Offline = Offline,
+        Reachability = Services.ReachabilityNames.Parse(Reachability),
+        PackageId = PackageId,
+        RemoteConfigUrl = RemoteConfigUrl,
+        AdSeed = AdSeed,
+    };
 
     static void ParseSize(AppOptions o, string? v, ref string? error)
     {

@@ -9,5 +9,7 @@ public static class BuildList
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
     {
         new SceneDefinition("Start", StartScene.Build),
+        new SceneDefinition(AdsDemo.SceneName, AdsDemo.Build),
+        new SceneDefinition(PhysicsScene.SceneName, PhysicsScene.Build),
     };
 }

@@ -1,5 +1,6 @@
 using RoboShift.Engine;
 using RoboShift.Rendering;
+using RoboShift.Services;
 
 namespace RoboShift.App;
 
@@ -8,18 +9,18 @@ public sealed class GameRunner(AppOptions options)
 {
     public int Run()
     {
-        string dataDir = DataDirectory.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        Log.OpenFile(Path.Combine(dataDir, "roboshift.log"));
+        PlatformServices.Start(options.ToPlatformOptions());
+        Log.OpenFile(Path.Combine(PlatformServices.DataDir, "roboshift.log"));
         if (options.Seed is int seed) Rng.Seed(seed);
 
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
-        GameWindow.SetTargetFrameRate(60);
         PlatformSetup.InstallWindowed();
+        Application.TargetFrameRate = 60;
         SceneManager.SetBuildList(BuildList.Scenes);
 
         int code = LoadFirstScene();
         if (code == 0) code = Loop();
+        PlatformServices.Shutdown();
         GameWindow.Close();
         Log.CloseFile();
         return code;
@@ -45,7 +46,7 @@ public sealed class GameRunner(AppOptions options)
     int Loop()
     {
         int frames = 0;
-        while (!GameWindow.CloseRequested && (options.Frames == null || frames < options.Frames))
+        while (!GameWindow.CloseRequested && !Application.IsQuitting && (options.Frames == null || frames < options.Frames))
         {
             FrameLoop.Frame(GameWindow.FrameSeconds);
             frames++;
