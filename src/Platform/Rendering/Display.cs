@@ -8,12 +8,12 @@ namespace RoboShift.Rendering;
 /// </summary>
 public static class Display
 {
-    public static bool IsAvailable()
+    public static bool IsAvailable() => IsAvailableAt(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Whether the X display named like DISPLAY (":1", "host:0.0") answers.</summary>
+    public static bool IsAvailableAt(string? display)
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return false; // raylib's desktop build speaks X11 only (XWayland sets DISPLAY)
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        // raylib's desktop build speaks X11 only; XWayland sets DISPLAY too.
         if (string.IsNullOrWhiteSpace(display)) return false;
         int colon = display.LastIndexOf(':');
         if (colon < 0) return false;

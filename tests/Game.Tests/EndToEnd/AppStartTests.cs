@@ -1,25 +1,23 @@
+using RoboShift.Engine.Testing;
 using StbImageSharp;
 
 namespace RoboShift.Game.Tests.EndToEnd;
 
 /// <summary>Starts the real game in a window (under Xvfb) the way a player would.</summary>
-public class AppStartTests : IClassFixture<VirtualDisplayFixture>, IDisposable
+public class AppStartTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
-    readonly VirtualDisplay display;
     readonly string dir = Directory.CreateTempSubdirectory("roboshift-e2e-").FullName;
-
-    public AppStartTests(VirtualDisplayFixture fixture) => display = fixture.Display;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableFact]
     public void The_game_opens_a_window_draws_frames_and_saves_a_screenshot()
     {
-        display.RequireOrSkip();
+        RequireDisplay();
         string shot = Path.Combine(dir, "shots", "start.png");
 
-        var run = AppRun.Start(display.Name, Timeout, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+        var run = AppRun.Start(VirtualDisplay.Name, Timeout, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(File.Exists(shot), "no screenshot written");
@@ -56,6 +54,14 @@ public class AppStartTests : IClassFixture<VirtualDisplayFixture>, IDisposable
             Assert.Contains(option, run.Stdout);
     }
 
+    // Skips without a display, except in CI, where window tests must run.
+    static void RequireDisplay()
+    {
+        if (VirtualDisplay.Ensure()) return;
+        if (VirtualDisplay.InCi) Assert.Fail($"CI needs a display for window tests: {VirtualDisplay.Problem}");
+        Skip.If(true, VirtualDisplay.Problem);
+    }
+
     static int DistinctColours(byte[] rgb, int step)
     {
         var seen = new HashSet<int>();
@@ -63,11 +69,4 @@ public class AppStartTests : IClassFixture<VirtualDisplayFixture>, IDisposable
             seen.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
         return seen.Count;
     }
-}
-
-public sealed class VirtualDisplayFixture : IDisposable
-{
-    public VirtualDisplay Display { get; } = new();
-
-    public void Dispose() => Display.Dispose();
 }

@@ -1,17 +1,15 @@
-using RoboShift.Rendering;
+using RoboShift.Engine.Testing;
 
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>
-/// A test that needs a real window (run under Xvfb). Skipped when there is no display, except in
-/// CI (CI=true), where a missing display must fail the run instead of hiding the test.
+/// A test that needs a real window: it uses DISPLAY or starts a private Xvfb. Skipped when neither
+/// works, except in CI (CI=true), where a missing display must fail the run instead of hiding the test.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!Display.IsAvailable() && !InCi) Skip = "no X display (start Xvfb and set DISPLAY to run window tests)";
+        if (!VirtualDisplay.Ensure() && !VirtualDisplay.InCi) Skip = $"no X display: {VirtualDisplay.Problem}";
     }
-
-    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 }

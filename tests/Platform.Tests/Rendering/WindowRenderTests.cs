@@ -28,7 +28,7 @@ public class WindowRenderTests : IDisposable
     [WindowFact]
     public void Right_is_right_on_screen_and_a_render_texture_is_drawn_upright()
     {
-        if (!Display.IsAvailable()) Assert.Fail("CI needs an X display (Xvfb) for window tests");
+        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
         using var host = TestHost.Create();
         GameWindow.Open(320, 200, "render test", hidden: true);
         RenderSystem.Install(new RaylibBackend());
