@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using RoboShift.Rendering;
 
 namespace RoboShift.Engine.Testing;
@@ -53,7 +54,7 @@ public static class VirtualDisplay
             {
                 xvfb = p;
                 Name = $":{n}";
-                Environment.SetEnvironmentVariable("DISPLAY", Name);
+                Export("DISPLAY", Name);
                 AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
                 return;
             }
@@ -73,6 +74,17 @@ public static class VirtualDisplay
         }
         return false;
     }
+
+    // The window library reads the native environment, which Environment.SetEnvironmentVariable
+    // does not change on Linux: set both.
+    static void Export(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        if (OperatingSystem.IsLinux()) _ = setenv(name, value, 1);
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
 
     static void Stop()
     {
