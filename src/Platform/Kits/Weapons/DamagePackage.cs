@@ -1,0 +1,16 @@
+using RoboShift.Engine;
+
+namespace RoboShift.Kits;
+
+/// <summary>
+/// The payload of the "ApplyDamage" message: how much damage a hit does and who caused it
+/// (the shooter's object, or none for damage from the world).
+/// </summary>
+public struct DamagePackage
+{
+    /// <summary>Hit points taken away by this hit.</summary>
+    public int Damage;
+
+    /// <summary>The object that fired the shot; null when nobody did.</summary>
+    public SceneObject? Owner;
+}
