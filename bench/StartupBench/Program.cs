@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using RoboShift.Engine.Testing;
+
+// Cold start: launches the game until its first frame is drawn and it quits, several times, and
+// prints the median wall time. Budget: 1.5 s to the first scene. Needs an X display (or Xvfb).
+namespace RoboShift.Bench;
+
+public static class Program
+{
+    const double BudgetSeconds = 1.5;
+
+    public static int Main(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0]) : 5;
+        if (!VirtualDisplay.Ensure())
+        {
+            Console.Error.WriteLine($"no display: {VirtualDisplay.Problem}");
+            return 1;
+        }
+        string app = Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
+        string data = Directory.CreateTempSubdirectory("roboshift-startup-").FullName;
+        var times = new List<double>();
+        for (int i = 0; i < runs + 1; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{app}\" --frames 1 --hidden --offline --data-dir \"{data}\"")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            sw.Stop();
+            if (p.ExitCode != 0) { Console.Error.WriteLine($"the game exited with {p.ExitCode}"); return 1; }
+            if (i > 0) times.Add(sw.Elapsed.TotalSeconds); // the first run warms the disk cache
+        }
+        times.Sort();
+        double median = times[times.Count / 2];
+        Console.WriteLine($"cold start to the first frame (process start to exit, {runs} runs): median {median:F2} s, best {times[0]:F2} s " +
+                          $"(budget {BudgetSeconds} s) {(median <= BudgetSeconds ? "OK" : "OVER BUDGET")}");
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+}
