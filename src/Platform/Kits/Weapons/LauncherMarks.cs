@@ -1,0 +1,51 @@
+using System.Numerics;
+using RoboShift.Engine;
+using RoboShift.Rendering;
+
+namespace RoboShift.Kits;
+
+/// <summary>The crosshair and the lock-on brackets of a launcher, drawn in window pixels.</summary>
+internal static class LauncherMarks
+{
+    const float ReferenceHeight = 720f;
+
+    static float Scale => MathF.Max(0.5f, Painter2D.ScreenHeight / ReferenceHeight);
+
+    /// <summary>A ring with four ticks where the world point <paramref name="aim"/> appears.</summary>
+    public static void DrawCrosshair(WeaponLauncher launcher, Camera camera, Vector3 aim)
+    {
+        var p = camera.WorldToScreenPoint(aim);
+        if (p.Z <= 0f) return;
+        float s = Scale, r = 13f * s, t = 2f * s;
+        var c = launcher.CrosshairColor;
+        Painter2D.StrokeCircle(p.X, p.Y, r, t, c);
+        Painter2D.Line(p.X - r - 9 * s, p.Y, p.X - r + 3 * s, p.Y, t, c);
+        Painter2D.Line(p.X + r - 3 * s, p.Y, p.X + r + 9 * s, p.Y, t, c);
+        Painter2D.Line(p.X, p.Y - r - 9 * s, p.X, p.Y - r + 3 * s, t, c);
+        Painter2D.Line(p.X, p.Y + r - 3 * s, p.X, p.Y + r + 9 * s, t, c);
+        Painter2D.FillCircle(p.X, p.Y, 2f * s, c);
+    }
+
+    /// <summary>Four corner brackets around the target, shrinking with distance, and a tag above them.</summary>
+    public static void DrawLock(WeaponLauncher launcher, Camera camera, SceneObject target)
+    {
+        var point = TargetFinder.AimPoint(target);
+        var p = camera.WorldToScreenPoint(point);
+        if (p.Z <= 0f) return;
+        float s = Scale;
+        float half = Math.Clamp(900f / MathF.Max(p.Z, 1f), 18f, 90f) * s;
+        float arm = half * 0.45f, t = 3f * s;
+        var c = launcher.LockColor;
+        foreach (var (dx, dy) in Corners)
+        {
+            float x = p.X + dx * half, y = p.Y + dy * half;
+            Painter2D.Line(x, y, x - dx * arm, y, t, c);
+            Painter2D.Line(x, y, x, y - dy * arm, t, c);
+        }
+        var label = $"LOCK {p.Z:0} m";
+        var size = Painter2D.MeasureText(label, 16f * s);
+        Painter2D.Text(label, p.X - size.X / 2f, p.Y - half - size.Y - 4f * s, 16f * s, c);
+    }
+
+    static readonly (float dx, float dy)[] Corners = { (-1, -1), (1, -1), (1, 1), (-1, 1) };
+}
