@@ -48,8 +48,8 @@ public sealed class ProjectileDamage : DamageBase
     /// <summary>A projectile flying on a rigid body hits through its contacts.</summary>
     public override void OnCollisionEnter(Collision collision)
     {
-        if (ProjectileCast.BelongsTo(collision.Collider, Owner)) return;
-        var target = ProjectileCast.Receiver(collision.Collider);
+        if (KitCast.BelongsTo(collision.Collider, Owner)) return;
+        var target = KitCast.Receiver(collision.Collider);
         OnHit(new ProjectileHit(collision.Collider, collision.Point, collision.Normal, target));
     }
 
@@ -60,8 +60,8 @@ public sealed class ProjectileDamage : DamageBase
         Physics.OverlapSphere(center, ExplosionRadius, nearby, ExplosionMask);
         foreach (var collider in nearby)
         {
-            if (collider.IsTrigger || ProjectileCast.BelongsTo(collider, Owner)) continue;
-            var target = ProjectileCast.Receiver(collider);
+            if (collider.IsTrigger || KitCast.BelongsTo(collider, Owner)) continue;
+            var target = KitCast.Receiver(collider);
             if (!targets.Contains(target)) targets.Add(target);
         }
         foreach (var target in targets) SendDamage(target);

@@ -20,7 +20,7 @@ internal static class TargetFinder
         foreach (var tag in tags)
             foreach (var candidate in SceneObject.FindAllWithTag(tag))
             {
-                if (ProjectileCast.BelongsTo(candidate, owner)) continue;
+                if (KitCast.BelongsTo(candidate, owner)) continue;
                 var to = AimPoint(candidate) - origin;
                 float distance = to.Length();
                 if (distance > bestDistance || distance < 1e-4f) continue;

@@ -82,7 +82,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
 
     const float LockScanInterval = 0.1f;
 
-    double nextShot, reloadDone, nextScan;
+    double nextShot = double.NegativeInfinity, reloadDone, nextScan;
     Vector3 lastOwnerPosition;
     bool ownerSeen;
 
@@ -159,8 +159,10 @@ public sealed class WeaponLauncher : Component, IScreenLayer
         double now = Time.GameClock;
         if (now + 1e-6 < nextShot) return;
         double interval = FireRate > 0f ? 1.0 / FireRate : double.MaxValue;
-        // Counting on from the last due time keeps the average rate exact at any frame rate; after a pause in firing, from now.
-        nextShot = now - nextShot < interval ? nextShot + interval : now + interval;
+        // A shot taken within a frame of its due time counts the next from that due time, which keeps
+        // the average rate exact at any frame rate; the first shot after a break counts from now.
+        bool firingOn = now - nextShot <= Time.DeltaTime + 1e-6;
+        nextShot = firingOn ? nextShot + interval : now + interval;
         Fire();
         if (!InfiniteAmmo && --Ammo <= 0) Reload();
     }
@@ -263,6 +265,6 @@ public sealed class WeaponLauncher : Component, IScreenLayer
         var muzzle = MuzzlePoint;
         var direction = AimDirection(muzzle);
         var end = muzzle.Position + direction * LockRange;
-        return ProjectileCast.FirstHit(muzzle.Position, end, ShooterObject, Layers.AllMask, out var hit) ? hit.Point : end;
+        return KitCast.FirstHit(muzzle.Position, end, ShooterObject, Layers.AllMask, out var hit) ? hit.Point : end;
     }
 }

@@ -3,8 +3,8 @@ using RoboShift.Engine;
 
 namespace RoboShift.Kits;
 
-/// <summary>Line tests for projectiles that pass through trigger volumes and through the shooter's own colliders.</summary>
-internal static class ProjectileCast
+/// <summary>Line tests that pass through trigger volumes and through the colliders of one object tree (the shooter, the vehicle itself).</summary>
+internal static class KitCast
 {
     // Each skipped collider costs one more cast; a path rarely crosses more than a couple.
     const int MaxSkips = 8;
