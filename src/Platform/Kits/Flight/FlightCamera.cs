@@ -1,0 +1,76 @@
+using System.Numerics;
+using RoboShift.Engine;
+
+namespace RoboShift.Kits;
+
+/// <summary>
+/// The chase camera of the flying car: after every frame's movement it moves its own object to a
+/// point <see cref="Distance"/> behind and <see cref="Height"/> above its <see cref="Target"/> (by
+/// the target's heading, not its bank or pitch) and looks a little ahead of it. It follows
+/// smoothly, keeps up at speed, pulls in front of walls between itself and the target, and jumps
+/// straight into place when it is given a new target.
+/// </summary>
+public sealed class FlightCamera : Component
+{
+    /// <summary>The object to follow; none leaves the camera where it is.</summary>
+    public SceneObject? Target;
+
+    public float Distance = 14f;
+    public float Height = 5f;
+    /// <summary>Height above the target's origin the camera looks at.</summary>
+    public float LookHeight = 1.5f;
+    /// <summary>Metres ahead of the target the camera looks at.</summary>
+    public float LookAhead = 8f;
+    /// <summary>How quickly the camera closes on its place, per second.</summary>
+    public float FollowSpeed = 5f;
+    public float TurnSpeed = 7f;
+    public int ObstacleMask = Layers.AllMask;
+
+    SceneObject? following;
+    Vector3 lastTargetPosition, flatForward = Vector3.UnitZ;
+
+    public override void LateUpdate()
+    {
+        if (!TargetFinder.IsLive(Target)) return;
+        var t = Target!.Transform;
+        var targetVelocity = TargetVelocity(t.Position);
+        UpdateHeading(t.Forward);
+        var pivot = t.Position + Vector3.UnitY * LookHeight;
+        var place = Unblocked(pivot, t.Position - flatForward * Distance + Vector3.UnitY * Height);
+        var look = MathUtil.LookRotation(t.Position + flatForward * LookAhead + Vector3.UnitY * LookHeight - place);
+        if (following != Target)
+        {
+            following = Target;
+            Transform.SetPositionAndRotation(place, look);
+            return;
+        }
+        float dt = Time.DeltaTime;
+        // Aiming ahead by the target's speed over the follow rate cancels the lag of the smoothing.
+        var lead = FollowSpeed > 0f ? targetVelocity / FollowSpeed : Vector3.Zero;
+        var position = Vector3.Lerp(Transform.Position, place + lead, Smoothing(FollowSpeed, dt));
+        Transform.SetPositionAndRotation(position, Quaternion.Slerp(Transform.Rotation, look, Smoothing(TurnSpeed, dt)));
+    }
+
+    static float Smoothing(float rate, float dt) => rate <= 0f ? 1f : 1f - MathF.Exp(-rate * dt);
+
+    Vector3 TargetVelocity(Vector3 position)
+    {
+        float dt = Time.DeltaTime;
+        var v = following == Target && dt > 0f ? (position - lastTargetPosition) / dt : Vector3.Zero;
+        lastTargetPosition = position;
+        return v;
+    }
+
+    void UpdateHeading(Vector3 forward)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() > 1e-4f) flatForward = Vector3.Normalize(flat);
+    }
+
+    Vector3 Unblocked(Vector3 pivot, Vector3 place)
+    {
+        if (!KitCast.FirstHit(pivot, place, Target, ObstacleMask, out var hit)) return place;
+        var back = pivot - place;
+        return hit.Point + Vector3.Normalize(back) * 0.5f;
+    }
+}
