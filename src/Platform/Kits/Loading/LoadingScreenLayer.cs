@@ -13,7 +13,7 @@ internal sealed class LoadingScreenLayer : IScreenLayer
     const float BarWidth = 640f, BarHeight = 14f, BarY = 520f, TipY = 572f, TitleY = 246f;
 
     static readonly Rgba BackdropTop = new(18, 28, 52), BackdropBottom = new(4, 7, 15);
-    static readonly Rgba Glow = UiTheme.Primary.WithAlpha(26);
+    static readonly Rgba Glow = UiTheme.Primary.WithAlpha(5);
     static readonly string[] Percentages = Enumerable.Range(0, 101).Select(p => $"{p}%").ToArray();
 
     public static readonly LoadingScreenLayer Instance = new();
@@ -30,11 +30,17 @@ internal sealed class LoadingScreenLayer : IScreenLayer
         f = CanvasScale.Compute(new(w, h), new(1280, 720), CanvasScaleMode.MatchWidthOrHeight, 0.5f).Factor;
         (cx, cy) = (w / 2f, h / 2f);
         Painter2D.FillGradientV(0, 0, w, h, Faded(BackdropTop), Faded(BackdropBottom));
-        Painter2D.FillCircle(cx, Y(TitleY), 300 * f, Faded(Glow));
+        DrawGlow();
         if (LoadingScreen.Art is { } art) DrawArt(art);
         else DrawTitle();
         DrawBar(Math.Clamp(LoadingScreen.Progress, 0f, 1f));
         FittedText(LoadingScreen.Tip, TipY, 24, 1100, UiTheme.TextMuted);
+    }
+
+    // Stacked faint discs read as a soft light behind the title without a hard edge.
+    void DrawGlow()
+    {
+        for (int i = 0; i < 8; i++) Painter2D.FillCircle(cx, Y(TitleY), (400 - 40 * i) * f, Faded(Glow));
     }
 
     void DrawTitle()
