@@ -69,7 +69,9 @@ public static class WeaponEffects
         var t = SceneObject.CreateTemplate(name);
         t.AddComponent<ParticleSystem>(p =>
         {
-            Burst(p, 0.08f, 500f, new Rgba(255, 190, 70), 1.6f * size, 3.2f * size, 0.45f, 7f * size);
+            // Additive sprites pile up towards white; a low alpha keeps the core orange.
+            Burst(p, 0.08f, 320f, new Rgba(255, 150, 50, 120), 1.6f * size, 3.4f * size, 0.5f, 7f * size);
+            p.EndColor = new Rgba(190, 50, 20, 0);
             p.Additive = true;
         });
         var smoke = new SceneObject("Smoke", t.Transform);
