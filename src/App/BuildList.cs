@@ -11,5 +11,6 @@ public static class BuildList
         new SceneDefinition("Start", StartScene.Build),
         new SceneDefinition(AdsDemo.SceneName, AdsDemo.Build),
         new SceneDefinition(PhysicsScene.SceneName, PhysicsScene.Build),
+        new SceneDefinition(SoundScene.SceneName, SoundScene.Build),
     };
 }

@@ -196,7 +196,7 @@ public static class CityBlock
             .Chord(0, 8, Instrument.Pad, 0.18f, 57, 60, 64)
             .Chord(8, 8, Instrument.Pad, 0.18f, 55, 59, 62)
             .Render(16, "street loop");
-        new SceneObject("Music").AddComponent<AudioSource>(s => { s.Clip = loop; s.Loop = true; s.Volume = 0.5f; });
+        Kits.SoundManager.PlayMusic(loop);
     }
 
     static void Slab(string name, Vector3 center, Vector3 size, Rgba color) =>

@@ -94,6 +94,11 @@ public static class SceneManager
         {
             def.Build(scene);
         }
+        catch (Exception e) when (!EngineErrors.Rethrow)
+        {
+            // What was built still runs, so the player is not left with a closed game.
+            Log.Error($"scene '{def.Name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
         finally
         {
             building = null;

@@ -125,6 +125,25 @@ public class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_whose_builder_fails_is_logged_and_what_was_built_runs()
+    {
+        EngineErrors.Rethrow = false;
+        SceneManager.SetBuildList(new[]
+        {
+            new SceneDefinition("Broken", _ =>
+            {
+                new SceneObject("built").AddComponent<Spy>();
+                throw new InvalidOperationException("missing art");
+            }),
+        });
+        SceneManager.LoadScene("Broken");
+        host.Step();
+        Assert.Contains(host.ErrorLines, l => l.StartsWith("scene 'Broken' failed to build: InvalidOperationException: missing art"));
+        host.Step();
+        Assert.Contains("Update:built", Spy.Journal);
+    }
+
+    [Fact]
     public void Unknown_scenes_are_logged_and_ignored()
     {
         SceneManager.SetBuildList(new[] { new SceneDefinition("Only", _ => { }) });
