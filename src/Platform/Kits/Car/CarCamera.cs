@@ -1,0 +1,97 @@
+using System.Numerics;
+using RoboShift.Engine;
+
+namespace RoboShift.Kits;
+
+/// <summary>
+/// The chase camera rig of the car: put it on the camera's object and set <see cref="Target"/>
+/// (the car to follow; it may change at any time, and the rig snaps behind a new target). After
+/// every frame's other work it eases to a point behind and above the target's heading, backs off
+/// a little with speed and looks ahead along the way the target moves; walls between the car and
+/// the camera pull it in. Switching the component off (<see cref="Component.Enabled"/>) freezes
+/// the rig where it is, as the pause does.
+/// </summary>
+public sealed class CarCamera : Component
+{
+    public Transform? Target;
+    public float Distance = 6.5f;
+    public float Height = 2.4f;
+    /// <summary>Height above the target's origin the camera looks at.</summary>
+    public float LookHeight = 1f;
+    /// <summary>Extra distance per m/s of speed.</summary>
+    public float SpeedPullBack = 0.06f;
+    /// <summary>Seconds of travel the look point runs ahead of the target.</summary>
+    public float LookAhead = 0.3f;
+    /// <summary>How quickly the rig catches up with its place and its heading, per second.</summary>
+    public float FollowSharpness = 8f;
+    public float TurnSharpness = 4f;
+    /// <summary>Layers that pull the camera in; 0 for none.</summary>
+    public int CollisionLayers = Layers.AllMask;
+    public float WallOffset = 0.3f;
+
+    Transform? following;
+    Vector3 lastTargetPosition, velocity;
+    float yaw;
+
+    /// <summary>Velocity of the target as the rig sees it, smoothed, in m/s.</summary>
+    public Vector3 TargetVelocity => velocity;
+
+    public override void LateUpdate()
+    {
+        if (Target == null || Target.SceneObject.IsDestroyed) return;
+        float dt = Time.DeltaTime;
+        if (Target != following) Snap();
+        else if (dt > 0f) Follow(dt);
+    }
+
+    /// <summary>Puts the rig straight behind the target now, without easing.</summary>
+    public void Snap()
+    {
+        if (Target == null) return;
+        following = Target;
+        lastTargetPosition = Target.Position;
+        velocity = Vector3.Zero;
+        yaw = HeadingOf(Target.Forward, yaw);
+        Place(WantedPosition(), 1f);
+    }
+
+    void Follow(float dt)
+    {
+        var p = Target!.Position;
+        velocity = Vector3.Lerp(velocity, (p - lastTargetPosition) / dt, Ease(10f, dt));
+        lastTargetPosition = p;
+        yaw += MathUtil.DeltaAngle(yaw, HeadingOf(Target.Forward, yaw)) * Ease(TurnSharpness, dt);
+        Place(WantedPosition(), Ease(FollowSharpness, dt));
+    }
+
+    Vector3 WantedPosition()
+    {
+        float distance = Distance + velocity.Length() * SpeedPullBack;
+        var back = Vector3.Transform(-Vector3.UnitZ, MathUtil.Euler(0f, yaw, 0f));
+        return Target!.Position + back * distance + Vector3.UnitY * Height;
+    }
+
+    void Place(Vector3 wanted, float ease)
+    {
+        var pivot = Target!.Position + Vector3.UnitY * LookHeight;
+        var position = Vector3.Lerp(Transform.Position, wanted, ease);
+        if (CollisionLayers != 0 && Physics.Linecast(pivot, position, out var hit, CollisionLayers)
+            && !hit.Collider.IsTrigger && !IsPartOfTarget(hit))
+            position = hit.Point + Vector3.Normalize(pivot - position) * WallOffset;
+        Transform.Position = position;
+        var look = pivot + velocity * LookAhead - position;
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look);
+    }
+
+    bool IsPartOfTarget(RaycastHit hit) =>
+        hit.Transform.IsChildOf(Target!) || (hit.Rigidbody is { } body && Target!.IsChildOf(body.Transform));
+
+    // A car pointing straight up or down has no heading: keep the one we had.
+    static float HeadingOf(Vector3 forward, float fallback)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        return flat.LengthSquared() < 1e-4f ? fallback : MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
+    }
+
+    static float Ease(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+}
