@@ -35,11 +35,31 @@ public sealed class FlightHud : Component, IScreenLayer
     static readonly Rgba Panel = new(12, 18, 30, 190);
     static readonly Rgba Clip = new(255, 200, 70);
 
+    static readonly List<FlightHud> enabled = new();
+
+    static FlightHud() => SharedState.Resetting += enabled.Clear;
+
+    // The texts drawn last, rebuilt only when what they show changes.
+    string? sourceName;
+    string nameText = "", ammoText = "";
+    int shownAmmo = -1, shownClip = -1;
+
     public int Order => ScreenLayers.UiCanvas - 5;
 
-    public override void OnEnable() => ScreenLayers.Add(this);
+    /// <summary>The display of the running scene: the first one enabled on an active object, or none.</summary>
+    public static FlightHud? Current => enabled.Count > 0 ? enabled[0] : null;
 
-    public override void OnDisable() => ScreenLayers.Remove(this);
+    public override void OnEnable()
+    {
+        enabled.Add(this);
+        ScreenLayers.Add(this);
+    }
+
+    public override void OnDisable()
+    {
+        enabled.Remove(this);
+        ScreenLayers.Remove(this);
+    }
 
     /// <summary>The launcher whose ammunition is shown now, or none.</summary>
     public WeaponLauncher? ShownWeapon()
@@ -69,7 +89,7 @@ public sealed class FlightHud : Component, IScreenLayer
         float w = 230 * f, h = 70 * f;
         float x = Painter2D.ScreenWidth - w - 24 * f, y = 110 * f;
         Painter2D.FillRoundedRect(x, y, w, h, 12 * f, Panel);
-        Painter2D.Text(weapon.WeaponName.ToUpperInvariant(), x + 14 * f, y + 8 * f, 18 * f, UiTheme.TextMuted);
+        Painter2D.Text(NameOf(weapon), x + 14 * f, y + 8 * f, 18 * f, UiTheme.TextMuted);
         float barY = y + h - 16 * f, barW = w - 28 * f;
         Painter2D.FillRect(x + 14 * f, barY, barW, 6 * f, UiTheme.Track);
         if (weapon.Reloading)
@@ -78,10 +98,30 @@ public sealed class FlightHud : Component, IScreenLayer
             Painter2D.FillRect(x + 14 * f, barY, barW * weapon.ReloadProgress, 6 * f, UiTheme.Focus);
             return;
         }
-        string ammo = weapon.InfiniteAmmo ? "∞" : $"{weapon.Ammo} / {weapon.AmmoPerClip}";
-        Painter2D.Text(ammo, x + 14 * f, y + 28 * f, 26 * f, UiTheme.Text);
+        Painter2D.Text(AmmoOf(weapon), x + 14 * f, y + 28 * f, 26 * f, UiTheme.Text);
         float full = weapon.InfiniteAmmo || weapon.AmmoPerClip <= 0 ? 1f : Math.Clamp(weapon.Ammo / (float)weapon.AmmoPerClip, 0f, 1f);
         Painter2D.FillRect(x + 14 * f, barY, barW * full, 6 * f, Clip);
+    }
+
+    string NameOf(WeaponLauncher weapon)
+    {
+        if (!ReferenceEquals(sourceName, weapon.WeaponName))
+        {
+            sourceName = weapon.WeaponName;
+            nameText = sourceName.ToUpperInvariant();
+        }
+        return nameText;
+    }
+
+    string AmmoOf(WeaponLauncher weapon)
+    {
+        if (weapon.InfiniteAmmo) return "∞";
+        if (weapon.Ammo != shownAmmo || weapon.AmmoPerClip != shownClip)
+        {
+            (shownAmmo, shownClip) = (weapon.Ammo, weapon.AmmoPerClip);
+            ammoText = $"{shownAmmo} / {shownClip}";
+        }
+        return ammoText;
     }
 
     static void DrawCentreCross(float f)

@@ -42,9 +42,23 @@ internal static class LauncherMarks
             Painter2D.Line(x, y, x - dx * arm, y, t, c);
             Painter2D.Line(x, y, x, y - dy * arm, t, c);
         }
-        var label = $"LOCK {p.Z:0} m";
+        var label = LockLabel((int)MathF.Round(p.Z));
         var size = Painter2D.MeasureText(label, 16f * s);
         Painter2D.Text(label, p.X - size.X / 2f, p.Y - half - size.Y - 4f * s, 16f * s, c);
+    }
+
+    static int labelMetres = -1;
+    static string labelText = "";
+
+    // The distance changes slowly, so the text is rebuilt only when its whole metres do.
+    static string LockLabel(int metres)
+    {
+        if (metres != labelMetres)
+        {
+            labelMetres = metres;
+            labelText = $"LOCK {metres} m";
+        }
+        return labelText;
     }
 
     static readonly (float dx, float dy)[] Corners = { (-1, -1), (1, -1), (1, 1), (-1, 1) };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Audio;
 using RoboShift.Engine;
+using RoboShift.Navigation;
 using RoboShift.Rendering;
 
 namespace RoboShift.Kits;
@@ -64,7 +65,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     /// <summary>Half-angle in degrees of the lock-on cone around the muzzle's forward.</summary>
     public float LockAngle = 14f;
 
-    /// <summary>The shooter written into the projectiles; the top of this launcher's object tree when none.</summary>
+    /// <summary>The shooter written into the projectiles; when none, see <see cref="ShooterObject"/>.</summary>
     public SceneObject? Owner;
 
     /// <summary>Emitter flashed at each shot (see <see cref="WeaponEffects.MuzzleFlash"/>).</summary>
@@ -85,6 +86,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     double nextShot = double.NegativeInfinity, reloadDone, nextScan;
     Vector3 lastOwnerPosition;
     bool ownerSeen;
+    SceneObject? bodyOwner;
 
     static readonly List<WeaponLauncher> enabled = new();
 
@@ -113,7 +115,25 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     /// <summary>Owner velocity along the firing line is added to the shots; measured from the owner's movement.</summary>
     public Vector3 OwnerVelocity { get; private set; }
 
-    public SceneObject ShooterObject => Owner ?? Transform.Root.SceneObject;
+    /// <summary>
+    /// The shooter: <see cref="Owner"/>, or else the nearest object up from this launcher that moves
+    /// as a body or is the player's (a rigid body, character controller, navigation agent, weapon
+    /// controller or player marker on it), or else the top of the tree. A group object holding a
+    /// level's enemies is therefore never taken for the shooter of all of them.
+    /// </summary>
+    public SceneObject ShooterObject => Owner ?? (bodyOwner ??= FindBody());
+
+    SceneObject FindBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.GetComponent<Rigidbody>() != null || o.GetComponent<CharacterController>() != null || o.GetComponent<NavAgent>() != null
+                || o.GetComponent<WeaponController>() != null || o.GetComponent<PlayerManager>() != null)
+                return o;
+        }
+        return Transform.Root.SceneObject;
+    }
 
     Transform MuzzlePoint => Muzzle ?? Transform;
 
@@ -126,6 +146,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
         enabled.Add(this);
         ScreenLayers.Add(this);
         ownerSeen = false;
+        bodyOwner = null;
     }
 
     public override void OnDisable()

@@ -56,7 +56,8 @@ public class FlightHudTests : IDisposable
     public void Mode_1_shows_the_game_over_display_instead_of_the_weapon()
     {
         var (hud, _) = Scene(playerOwned: true);
-        hud.Mode = FlightHud.GameOverMode;
+        Assert.Same(hud, FlightHud.Current);
+        FlightHud.Current!.Mode = FlightHud.GameOverMode;
         host.Step();
 
         Assert.Contains("GAME OVER", Texts);

@@ -208,4 +208,37 @@ public class ProjectileHitTests : IDisposable
 
         Assert.Equal(new[] { 25 }, bystander.Received.Select(d => d.Damage));
     }
+
+    // Enemies often stand under one group object; the shooter must be the enemy's body, not the group.
+    [Theory]
+    [InlineData("rigid body")]
+    [InlineData("character controller")]
+    [InlineData("navigation agent")]
+    public void The_shooter_is_the_nearest_body_up_the_tree_so_a_neighbour_in_the_same_group_can_be_hit(string body)
+    {
+        WeaponLauncher gun = null!;
+        DamageSpy neighbour = null!;
+        host.LoadScene(_ =>
+        {
+            var group = new SceneObject("Enemies");
+            var enemy = new SceneObject("Enemy", group.Transform);
+            switch (body)
+            {
+                case "rigid body": enemy.AddComponent<Rigidbody>(r => r.IsKinematic = true); enemy.AddComponent<BoxCollider>(); break;
+                case "character controller": enemy.AddComponent<CharacterController>(); break;
+                default: enemy.AddComponent<RoboShift.Navigation.NavAgent>(); enemy.AddComponent<BoxCollider>(); break;
+            }
+            gun = new SceneObject("Gun", enemy.Transform).AddComponent<WeaponLauncher>(l => { l.ProjectileTemplate = BulletTemplate(); l.Spread = 0f; l.ShotSound = null; });
+            var other = new SceneObject("Other", group.Transform);
+            other.Transform.Position = new Vector3(0, 0, 15);
+            other.AddComponent<BoxCollider>(c => c.Size = new Vector3(3, 3, 1));
+            neighbour = other.AddComponent<DamageSpy>();
+        });
+        host.Step();
+        gun.Shoot();
+        host.StepSeconds(1f);
+
+        Assert.Equal("Enemy", gun.ShooterObject.Name);
+        Assert.Equal("Enemy", Assert.Single(neighbour.Received).Owner?.Name);
+    }
 }
