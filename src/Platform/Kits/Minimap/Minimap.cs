@@ -1,0 +1,139 @@
+using System.Numerics;
+using RoboShift.Engine;
+using RoboShift.Rendering;
+
+namespace RoboShift.Kits;
+
+/// <summary>
+/// The corner map, drawn at the top right over the view: a top-down picture of the world around
+/// the player from its <see cref="MapCamera"/> (an orthographic camera rendering into a texture;
+/// without one, a plain field), the player marker in the middle pointing the way
+/// <see cref="Target"/> faces, and a dot for every active object tagged with one of
+/// <see cref="EnemyTags"/> (at the map's edge when further away). The map is north-up (world +Z
+/// at the top), or turns with the target when <see cref="RotateWithTarget"/> is set. The target
+/// can change at any time (<see cref="Follow"/>); the map moves with it after every frame's work.
+/// </summary>
+public sealed class Minimap : Component, IScreenLayer
+{
+    public Transform? Target;
+    public List<string> EnemyTags = new() { "RoboEnemy", "FlyEnemy" };
+    public bool RotateWithTarget;
+    /// <summary>Metres from the middle of the map to its edge.</summary>
+    public float ViewRadius = 60f;
+    /// <summary>Side of the map and its gap to the screen corner, on the 1280×720 reference screen.</summary>
+    public float Size = 210f;
+    public float Margin = 18f;
+    /// <summary>Height of the map camera above the target.</summary>
+    public float CameraHeight = 120f;
+    public Camera? MapCamera;
+    public Rgba Field = new(104, 138, 84);
+    public Rgba PlayerColor = new(255, 226, 70);
+    public Rgba EnemyColor = new(232, 58, 48);
+
+    const float EnemyRefreshSeconds = 0.25f;
+    readonly List<SceneObject> enemies = new();
+    float enemiesAge = float.MaxValue;
+    Vector3 centre;
+    float yaw;
+
+    public int Order => ScreenLayers.UiCanvas;
+
+    /// <summary>Where the map is centred (the target's place after the last frame).</summary>
+    public Vector3 Centre => centre;
+
+    /// <summary>The map's heading in degrees: 0 north-up, the target's yaw when turning with it.</summary>
+    public float Heading => yaw;
+
+    /// <summary>The objects shown as enemy dots (refreshed a few times a second).</summary>
+    public IReadOnlyList<SceneObject> Enemies => enemies;
+
+    /// <summary>A minimap object named <paramref name="name"/> with its own map camera, following <paramref name="target"/>.</summary>
+    public static Minimap Create(string name = "MiniMap", Transform? target = null, int resolution = 256)
+    {
+        var map = new SceneObject(name);
+        var eye = new SceneObject("Minimap Camera", map.Transform);
+        var camera = eye.AddComponent<Camera>(c =>
+        {
+            c.Orthographic = true;
+            c.Clear = CameraClear.SolidColor;
+            c.Fog = false;
+            c.TargetTexture = new RenderTexture(resolution, resolution, "minimap");
+        });
+        return map.AddComponent<Minimap>(m =>
+        {
+            m.MapCamera = camera;
+            m.Target = target;
+        });
+    }
+
+    /// <summary>Makes the player marker (and the map) follow another transform from now on.</summary>
+    public void Follow(Transform? target)
+    {
+        Target = target;
+        if (Live(target)) Centre_(target!);
+    }
+
+    public override void Awake() => MapCamera ??= GetComponentInChildren<Camera>(true);
+
+    public override void OnEnable() => ScreenLayers.Add(this);
+
+    public override void OnDisable() => ScreenLayers.Remove(this);
+
+    public override void LateUpdate()
+    {
+        if (Live(Target)) Centre_(Target!);
+        enemiesAge += Time.UnscaledDeltaTime;
+        if (enemiesAge >= EnemyRefreshSeconds) RefreshEnemies();
+    }
+
+    void Centre_(Transform target)
+    {
+        centre = target.Position;
+        yaw = RotateWithTarget ? YawOf(target.Forward, yaw) : 0f;
+        if (MapCamera == null) return;
+        MapCamera.OrthographicSize = ViewRadius;
+        MapCamera.FarClip = CameraHeight + 60f;
+        MapCamera.ClearColor = Field;
+        MapCamera.Transform.Position = centre + Vector3.UnitY * CameraHeight;
+        MapCamera.Transform.Rotation = MathUtil.Euler(90f, yaw, 0f);
+    }
+
+    void RefreshEnemies()
+    {
+        enemiesAge = 0f;
+        enemies.Clear();
+        foreach (var tag in EnemyTags) enemies.AddRange(SceneObject.FindAllWithTag(tag));
+    }
+
+    /// <summary>Where a world point lies on the map: (0,0) its top-left corner, (1,1) its bottom-right; outside 0..1 beyond the edge.</summary>
+    public Vector2 MapPoint(Vector3 world)
+    {
+        var turn = MathUtil.Euler(0f, yaw, 0f);
+        var offset = world - centre;
+        float right = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, turn));
+        float up = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, turn));
+        float span = 2f * MathF.Max(ViewRadius, 0.01f);
+        return new Vector2(0.5f + right / span, 0.5f - up / span);
+    }
+
+    /// <summary>The direction the player marker points on the map (y down), a unit vector.</summary>
+    public Vector2 MarkerDirection
+    {
+        get
+        {
+            if (!Live(Target)) return new Vector2(0, -1);
+            var d = MapPoint(centre + Target!.Forward) - MapPoint(centre);
+            return d.LengthSquared() < 1e-10f ? new Vector2(0, -1) : Vector2.Normalize(d);
+        }
+    }
+
+    public void Draw() => MinimapPainter.Draw(this);
+
+    static bool Live(Transform? t) => t != null && !t.SceneObject.IsDestroyed;
+
+    static float YawOf(Vector3 forward, float fallback)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        return flat.LengthSquared() < 1e-4f ? fallback : MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
+    }
+}

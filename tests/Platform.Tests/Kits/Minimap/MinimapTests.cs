@@ -1,0 +1,151 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+
+namespace RoboShift.Platform.Tests.Kits.Minimap;
+
+public class MinimapTests : IDisposable
+{
+    readonly TestHost host = TestHost.Create();
+    RoboShift.Kits.Minimap map = null!;
+    SceneObject robot = null!, car = null!;
+
+    public MinimapTests()
+    {
+        host.LoadScene(_ =>
+        {
+            robot = new SceneObject("Robot");
+            car = new SceneObject("Car");
+            car.Transform.Position = new Vector3(200, 0, -80);
+            map = RoboShift.Kits.Minimap.Create("MiniMap", robot.Transform);
+        });
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    SceneObject Tagged(string tag, Vector3 at)
+    {
+        var o = new SceneObject("Enemy") { Tag = tag };
+        o.Transform.Position = at;
+        return o;
+    }
+
+    [Fact]
+    public void Follows_the_transform_it_is_given_and_switches_when_told()
+    {
+        robot.Transform.Position = new Vector3(10, 0, 5);
+        host.Step();
+        AssertNear(robot.Transform.Position, map.Centre);
+
+        map.Follow(car.Transform);
+        AssertNear(car.Transform.Position, map.Centre);
+        robot.Transform.Position = new Vector3(-40, 0, 0);
+        car.Transform.Position += new Vector3(0, 0, 12);
+        host.Step();
+
+        AssertNear(car.Transform.Position, map.Centre);
+        var eye = map.MapCamera!.Transform.Position;
+        Assert.Equal((car.Transform.Position.X, car.Transform.Position.Z), (eye.X, eye.Z));
+        Assert.True(eye.Y > car.Transform.Position.Y + 50f);
+        AssertNear(new Vector2(0.5f), map.MapPoint(car.Transform.Position));
+    }
+
+    [Fact]
+    public void A_destroyed_target_leaves_the_map_where_it_was()
+    {
+        robot.Transform.Position = new Vector3(30, 0, 30);
+        host.Step();
+        SceneObject.Destroy(robot);
+        host.Step(2);
+
+        AssertNear(new Vector3(30, 0, 30), map.Centre);
+    }
+
+    [Theory]
+    // rotate with target, target yaw, enemy offset from the target, where it shows (0..1, y down)
+    [InlineData(false, 0f, 0f, 30f, 0.5f, 0.25f)]
+    [InlineData(false, 0f, 30f, 0f, 0.75f, 0.5f)]
+    [InlineData(false, 90f, 30f, 0f, 0.75f, 0.5f)]
+    [InlineData(false, 0f, -90f, -120f, -0.25f, 1.5f)]
+    [InlineData(true, 90f, 30f, 0f, 0.5f, 0.25f)]
+    [InlineData(true, 90f, 0f, 30f, 0.25f, 0.5f)]
+    [InlineData(true, 180f, 0f, -30f, 0.5f, 0.25f)]
+    public void Places_points_north_up_or_turned_with_the_target_as_the_map_camera_sees_them(
+        bool rotate, float yaw, float dx, float dz, float u, float v)
+    {
+        map.RotateWithTarget = rotate;
+        robot.Transform.Position = new Vector3(5, 0, -7);
+        robot.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        host.Step();
+        var enemy = robot.Transform.Position + new Vector3(dx, 3, dz);
+
+        AssertNear(new Vector2(u, v), map.MapPoint(enemy));
+        var seen = map.MapCamera!.WorldToScreenPoint(enemy);
+        AssertNear(new Vector2(u, v), new Vector2(seen.X / map.MapCamera.PixelWidth, seen.Y / map.MapCamera.PixelHeight));
+    }
+
+    [Theory]
+    [InlineData(false, 90f, 1f, 0f)]
+    [InlineData(false, 180f, 0f, 1f)]
+    [InlineData(true, 90f, 0f, -1f)]
+    [InlineData(true, 225f, 0f, -1f)]
+    public void The_player_marker_points_the_way_the_target_faces(bool rotate, float yaw, float x, float y)
+    {
+        map.RotateWithTarget = rotate;
+        robot.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
+        host.Step();
+
+        AssertNear(new Vector2(x, y), map.MarkerDirection);
+    }
+
+    [Fact]
+    public void Shows_active_objects_with_the_enemy_tags_only()
+    {
+        var walker = Tagged("RoboEnemy", new Vector3(10, 0, 0));
+        var drone = Tagged("FlyEnemy", new Vector3(0, 20, 10));
+        var hidden = Tagged("RoboEnemy", new Vector3(-10, 0, 0));
+        hidden.SetActive(false);
+        Tagged("Enemy", new Vector3(0, 0, -10));
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { walker, drone }, map.Enemies);
+
+        SceneObject.Destroy(walker);
+        map.EnemyTags = new List<string> { "Enemy" };
+        host.StepSeconds(0.5f);
+        Assert.Single(map.Enemies);
+        Assert.Equal("Enemy", map.Enemies[0].Tag);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Draws_in_the_top_right_corner_with_dots_where_the_enemies_are(int width, int height)
+    {
+        host.SetScreenSize(width, height);
+        var enemy = Tagged("RoboEnemy", new Vector3(20, 0, 20));
+        host.StepSeconds(0.5f);
+
+        var paints = ((RecordingBackend)RenderSystem.Current!.Backend).LastFrame.Paints;
+        var picture = paints.Single(p => p.Kind == "DrawRenderTexture" && p.Source == map.MapCamera!.TargetTexture);
+        float scale = width / 1280f;
+        Assert.Equal(map.Size * scale, picture.W, 3);
+        Assert.Equal(width - map.Margin * scale, picture.X + picture.W, 3);
+        Assert.Equal(map.Margin * scale, picture.Y, 3);
+
+        var dot = paints.Single(p => p.Kind == "FillCircle" && p.Color == map.EnemyColor);
+        var expected = new Vector2(picture.X, picture.Y) + map.MapPoint(enemy.Transform.Position) * picture.W;
+        AssertNear(expected, new Vector2(dot.X + dot.W / 2, dot.Y + dot.H / 2), 0.01f);
+
+        var arrow = paints.Where(p => p.Kind == "FillTriangle" && p.Color == map.PlayerColor).ToList();
+        Assert.NotEmpty(arrow);
+        Assert.All(arrow, a => Assert.InRange(a.X, picture.X + picture.W * 0.4f, picture.X + picture.W * 0.6f));
+    }
+}
