@@ -8,7 +8,7 @@ namespace RoboShift.Kits;
 /// point <see cref="Distance"/> behind and <see cref="Height"/> above its <see cref="Target"/> (by
 /// the target's heading, not its bank or pitch) and looks a little ahead of it. It follows
 /// smoothly, keeps up at speed, pulls in front of walls between itself and the target, and jumps
-/// straight into place when it is given a new target.
+/// straight into place when it is given a new target or shown again.
 /// </summary>
 public sealed class FlightCamera : Component
 {
@@ -28,6 +28,9 @@ public sealed class FlightCamera : Component
 
     SceneObject? following;
     Vector3 lastTargetPosition, flatForward = Vector3.UnitZ;
+
+    /// <summary>A camera shown again jumps to its target instead of gliding over from where it was left.</summary>
+    public override void OnEnable() => following = null;
 
     public override void LateUpdate()
     {

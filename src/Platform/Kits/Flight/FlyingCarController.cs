@@ -82,10 +82,14 @@ public sealed class FlyingCarController : Component
     /// <summary>The velocity the car flew at in the last step.</summary>
     public Vector3 Velocity { get; private set; }
 
-    public override void Start()
+    /// <summary>Takes up flight where the car is now: its heading, its height, at rest (also after being hidden and placed elsewhere).</summary>
+    public override void OnEnable()
     {
         body = GetComponent<Rigidbody>();
         heading = Transform.EulerAngles.Y;
+        Speed = 0f;
+        bank = pitch = 0f;
+        Velocity = Vector3.Zero;
         FloorHeight = FloorAt(Transform.Position);
         HoldAltitude = Math.Clamp(Transform.Position.Y, FloorHeight, MathF.Max(Ceiling, FloorHeight));
     }

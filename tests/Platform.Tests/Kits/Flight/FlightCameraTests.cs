@@ -28,7 +28,7 @@ public class FlightCameraTests : IDisposable
     }
 
     [Fact]
-    public void Keeps_up_with_a_moving_target_and_jumps_to_a_new_one()
+    public void Keeps_up_with_a_moving_target_and_jumps_to_a_new_one_or_when_shown_again()
     {
         FlightCamera rig = null!;
         SceneObject first = null!, second = null!;
@@ -47,6 +47,12 @@ public class FlightCameraTests : IDisposable
         AssertBehind(rig, first.Transform.Position, Vector3.UnitZ, tolerance: 0.5f);
 
         rig.Target = second;
+        host.Step();
+        AssertBehind(rig, second.Transform.Position, Vector3.UnitZ);
+
+        rig.SceneObject.SetActive(false);
+        second.Transform.Position = new Vector3(-300, 10, 0);
+        rig.SceneObject.SetActive(true);
         host.Step();
         AssertBehind(rig, second.Transform.Position, Vector3.UnitZ);
     }

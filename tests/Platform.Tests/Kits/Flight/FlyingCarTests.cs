@@ -98,4 +98,20 @@ public class FlyingCarTests : IDisposable
         Assert.Equal(car.TurnRate, MathUtil.DeltaAngle(0f, car.Heading), 2f);
         Assert.True(car.Transform.Position.X > before.X, "a right turn bends the path towards +X");
     }
+
+    [Fact]
+    public void Hidden_moved_and_shown_again_it_takes_up_the_new_height_and_heading()
+    {
+        var car = Car(new Vector3(0, 20, 0), withBody: true);
+        host.Input.SetAxis("Vertical", 1f);
+        host.StepSeconds(2f);
+        host.Input.SetAxis("Vertical", 0f);
+        car.SceneObject.SetActive(false);
+        car.Transform.SetPositionAndRotation(new Vector3(50, 40, 50), MathUtil.Euler(0, 90, 0));
+        car.SceneObject.SetActive(true);
+        host.StepSeconds(3f);
+
+        Assert.True(Vector3.Distance(new Vector3(50, 40, 50), car.Transform.Position) < 0.1f, $"car at {car.Transform.Position}");
+        Assert.Equal(90f, car.Heading, 0.5f);
+    }
 }
