@@ -147,8 +147,8 @@ public static class FlightDemo
         var canvas = new SceneObject("Robot Weapon Controls", robot);
         canvas.AddComponent<Canvas>();
         var controller = new SceneObject("Weapon Buttons", canvas.Transform).AddComponent<TouchController>();
-        controller.Zones.Add(new TouchButton { Name = "Fire", Label = "FIRE", ButtonName = "Fire1", Anchor = Anchors.Right, Position = new Vector2(-100, 40), Size = new Vector2(130, 130) });
-        controller.Zones.Add(new TouchButton { Name = "Weapon", Label = "WPN", ButtonName = "Fire2", Anchor = Anchors.Right, Position = new Vector2(-100, -90), Size = new Vector2(96, 96) });
+        controller.Zones.Add(new TouchButton { Name = "Fire", Label = "FIRE", ButtonName = "Fire1", Anchor = Anchors.Right, Position = new Vector2(-100, 90), Size = new Vector2(130, 130) });
+        controller.Zones.Add(new TouchButton { Name = "Weapon", Label = "WPN", ButtonName = "Fire2", Anchor = Anchors.Right, Position = new Vector2(-100, -30), Size = new Vector2(96, 96) });
     }
 
     // The car faces +Z: a low wedge-nosed body, a canopy, side wings with gun and rocket pods, four hover pods and a spoiler.

@@ -26,6 +26,12 @@ public sealed class FlightHud : Component, IScreenLayer
     /// <summary>A crosshair in the middle of the view (launchers draw their own aim crosshair).</summary>
     public bool ShowCrosshair;
 
+    /// <summary>Where the weapon panel sits: a point of the screen (0,0 top left to 1,1 bottom right) that is also the panel's own pivot.</summary>
+    public Vector2 PanelAnchor = Anchors.Left;
+
+    /// <summary>The panel's offset from its anchor, in units of the 1280×720 reference screen.</summary>
+    public Vector2 PanelOffset = new(24, -40);
+
     public string GameOverText = "GAME OVER";
 
     /// <summary>A line under the game-over title; empty for none.</summary>
@@ -87,7 +93,8 @@ public sealed class FlightHud : Component, IScreenLayer
     void DrawWeapon(WeaponLauncher weapon, float f)
     {
         float w = 230 * f, h = 70 * f;
-        float x = Painter2D.ScreenWidth - w - 24 * f, y = 110 * f;
+        float x = PanelAnchor.X * (Painter2D.ScreenWidth - w) + PanelOffset.X * f;
+        float y = PanelAnchor.Y * (Painter2D.ScreenHeight - h) + PanelOffset.Y * f;
         Painter2D.FillRoundedRect(x, y, w, h, 12 * f, Panel);
         Painter2D.Text(NameOf(weapon), x + 14 * f, y + 8 * f, 18 * f, UiTheme.TextMuted);
         float barY = y + h - 16 * f, barW = w - 28 * f;
