@@ -5,7 +5,7 @@ using RoboShift.Rendering;
 namespace RoboShift.Kits;
 
 /// <summary>
-/// The corner map, drawn at the top right over the view: a top-down picture of the world around
+/// The corner map, drawn over the view in its <see cref="Corner"/> (the top right unless moved): a top-down picture of the world around
 /// the player from its <see cref="MapCamera"/> (an orthographic camera rendering into a texture;
 /// without one, a plain field), the player marker in the middle pointing the way
 /// <see cref="Target"/> faces, and a dot for every active object tagged with one of
@@ -23,6 +23,7 @@ public sealed class Minimap : Component, IScreenLayer
     /// <summary>Side of the map and its gap to the screen corner, on the 1280×720 reference screen.</summary>
     public float Size = 210f;
     public float Margin = 18f;
+    public MinimapCorner Corner = MinimapCorner.TopRight;
     /// <summary>Height of the map camera above the target.</summary>
     public float CameraHeight = 120f;
     public Camera? MapCamera;

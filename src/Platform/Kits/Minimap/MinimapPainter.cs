@@ -14,7 +14,10 @@ internal static class MinimapPainter
     {
         float scale = MathF.Min(Painter2D.ScreenWidth / 1280f, Painter2D.ScreenHeight / 720f);
         float size = map.Size * scale, margin = map.Margin * scale, border = 5f * scale;
-        float x = Painter2D.ScreenWidth - size - margin, y = margin;
+        bool right = map.Corner is MinimapCorner.TopRight or MinimapCorner.BottomRight;
+        bool bottom = map.Corner is MinimapCorner.BottomRight or MinimapCorner.BottomLeft;
+        float x = right ? Painter2D.ScreenWidth - size - margin : margin;
+        float y = bottom ? Painter2D.ScreenHeight - size - margin : margin;
         Painter2D.FillRoundedRect(x - border, y - border, size + 2 * border, size + 2 * border, 12f * scale, FrameFill);
         if (map.MapCamera?.TargetTexture is { } picture) Painter2D.DrawRenderTexture(picture, x, y, size, size);
         else Painter2D.FillRect(x, y, size, size, map.Field);
@@ -45,15 +48,20 @@ internal static class MinimapPainter
     {
         var c = new Vector2(x, y) + map.MapPoint(map.Target!.Position) * size;
         var d = map.MarkerDirection;
+        Painter2D.FillCircle(c.X, c.Y, 11f * scale, new Rgba(0, 0, 0, 70));
+        Arrow(c, d, 12.5f * scale, new Rgba(20, 24, 30, 220));
+        Arrow(c, d, 10f * scale, map.PlayerColor);
+    }
+
+    // An arrowhead with a notched back, so its heading reads at a glance.
+    static void Arrow(Vector2 c, Vector2 d, float length, Rgba color)
+    {
         var side = new Vector2(-d.Y, d.X);
-        float len = 9f * scale, wide = 6.5f * scale;
-        var tip = c + d * len;
-        var left = c - d * (len * 0.6f) + side * wide;
-        var right = c - d * (len * 0.6f) - side * wide;
-        var notch = c - d * (len * 0.25f);
-        Painter2D.FillCircle(c.X, c.Y, len * 1.05f, new Rgba(0, 0, 0, 70));
-        Painter2D.FillTriangle(tip, left, notch, map.PlayerColor);
-        Painter2D.FillTriangle(tip, notch, right, map.PlayerColor);
+        var tip = c + d * length;
+        var back = c - d * (0.7f * length);
+        var notch = c - d * (0.3f * length);
+        Painter2D.FillTriangle(tip, back + side * (0.62f * length), notch, color);
+        Painter2D.FillTriangle(tip, notch, back - side * (0.62f * length), color);
     }
 
     static void North(Minimap map, float x, float y, float size, float scale)

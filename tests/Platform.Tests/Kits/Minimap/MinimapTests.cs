@@ -125,11 +125,15 @@ public class MinimapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void Draws_in_the_top_right_corner_with_dots_where_the_enemies_are(int width, int height)
+    [InlineData(MinimapCorner.TopRight, 1280, 720)]
+    [InlineData(MinimapCorner.TopRight, 1920, 1080)]
+    [InlineData(MinimapCorner.TopLeft, 1280, 720)]
+    [InlineData(MinimapCorner.BottomRight, 1920, 1080)]
+    [InlineData(MinimapCorner.BottomLeft, 1280, 720)]
+    public void Draws_in_its_corner_with_dots_where_the_enemies_are(MinimapCorner corner, int width, int height)
     {
         host.SetScreenSize(width, height);
+        map.Corner = corner;
         var enemy = Tagged("RoboEnemy", new Vector3(20, 0, 20));
         host.StepSeconds(0.5f);
 
@@ -137,8 +141,11 @@ public class MinimapTests : IDisposable
         var picture = paints.Single(p => p.Kind == "DrawRenderTexture" && p.Source == map.MapCamera!.TargetTexture);
         float scale = width / 1280f;
         Assert.Equal(map.Size * scale, picture.W, 3);
-        Assert.Equal(width - map.Margin * scale, picture.X + picture.W, 3);
-        Assert.Equal(map.Margin * scale, picture.Y, 3);
+        float margin = map.Margin * scale;
+        bool right = corner is MinimapCorner.TopRight or MinimapCorner.BottomRight;
+        bool bottom = corner is MinimapCorner.BottomRight or MinimapCorner.BottomLeft;
+        Assert.Equal(right ? width - margin : margin + picture.W, picture.X + picture.W, 3);
+        Assert.Equal(bottom ? height - margin : margin + picture.W, picture.Y + picture.H, 3);
 
         var dot = paints.Single(p => p.Kind == "FillCircle" && p.Color == map.EnemyColor);
         var expected = new Vector2(picture.X, picture.Y) + map.MapPoint(enemy.Transform.Position) * picture.W;
