@@ -2,7 +2,7 @@ using System.Numerics;
 using RoboShift.Controls;
 using RoboShift.Engine;
 using RoboShift.Kits;
-using RoboShift.Rendering;
+using RoboShift.UI;
 
 namespace RoboShift.App.Demo;
 
@@ -17,7 +17,7 @@ public sealed class FormSwitcher : Component
     public SceneObject? RobotCamera, CarCameraRig, AirCamera;
     public SceneObject? CarControls;
     public Minimap? Map;
-    public ScreenText? Caption;
+    public Label? Caption;
 
     static readonly string[] Captions =
     {

@@ -3,6 +3,7 @@ using RoboShift.Audio;
 using RoboShift.Engine;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.UI;
 
 namespace RoboShift.App.Demo;
 
@@ -44,11 +45,8 @@ public static class KitScene
         var airCamera = FlightDemo.BuildAirCamera(flyingCar).SceneObject;
         airCamera.AddComponent<AudioListener>();
 
-        // The weapon display takes the top right, so the map goes top left here.
         var map = Minimap.Create("MiniMap", hero.Transform);
-        map.Corner = MinimapCorner.TopLeft;
-        Text("Title", "KIT TEST    1 robot · 2 car · 3 flying car", new Vector2(254, 18), 22);
-        var caption = Text("Controls", "", new Vector2(254, 48), 16);
+        var caption = Caption();
 
         new SceneObject("Form Switcher").AddComponent<FormSwitcher>(s =>
         {
@@ -69,11 +67,22 @@ public static class KitScene
         return o;
     }
 
-    static ScreenText Text(string name, string text, Vector2 at, int size) =>
-        new SceneObject(name).AddComponent<ScreenText>(t =>
+    // A dark card at the top left: the scene's title and the current form's controls.
+    static Label Caption()
+    {
+        var canvas = Ui.Canvas("Kit Caption", sortOrder: 1);
+        var card = Ui.Image(canvas, "Card", Vector2.Zero, Vector2.Zero, new Rgba(12, 18, 30, 170));
+        card.Anchor(Anchors.TopLeft, new Vector2(16, 14), new Vector2(790, 70));
+        card.CornerRadius = 12f;
+        card.RaycastTarget = false;
+        Line(card, "Title", "KIT TEST     1 robot   2 car   3 flying car", 10, 24, UiTheme.Text);
+        return Line(card, "Controls", "", 40, 18, UiTheme.TextMuted);
+    }
+
+    static Label Line(Image card, string name, string text, float top, float size, Rgba color) =>
+        new SceneObject(name, card.Transform).AddComponent<Label>(l =>
         {
-            t.Text = text;
-            t.Position = at;
-            t.Size = size;
+            l.Anchor(Anchors.TopLeft, new Vector2(16, top), new Vector2(760, size + 4));
+            (l.Text, l.FontSize, l.Color, l.Align, l.Wrap, l.RaycastTarget) = (text, size, color, TextAlign.Left, false, false);
         });
 }
