@@ -5,7 +5,7 @@ using RoboShift.Rendering;
 
 namespace RoboShift.App.Demo;
 
-/// <summary>The player's car for the kit scene: a sporty hatchback body and four spoked wheels on the car kit's rig.</summary>
+/// <summary>The player's car for the kit scene: a sporty hatchback body and four spoked wheels on the car kit's rig, with tyre smoke.</summary>
 public static class KitCar
 {
     static readonly Rgba Paint = new(36, 110, 214);
@@ -15,8 +15,12 @@ public static class KitCar
 
     static Mesh? body, tyre;
 
-    public static CarController Build(Vector3 at, Quaternion rotation) =>
-        CarRig.Build("Car", at, rotation, CarShape.Hatchback, body ??= Body(), tyre ??= Tyre());
+    public static CarController Build(Vector3 at, Quaternion rotation)
+    {
+        var car = CarRig.Build("Car", at, rotation, CarShape.Hatchback, body ??= Body(), tyre ??= Tyre());
+        car.SceneObject.AddComponent<CarSkidSmoke>();
+        return car;
+    }
 
     // Origin at the centre of mass, 0.38 m above the ground on its springs; the wheels sit at y = 0.
     static Mesh Body()

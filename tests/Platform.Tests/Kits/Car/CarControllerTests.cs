@@ -134,6 +134,20 @@ public class CarControllerTests
         Assert.True(drift > grip + 10f, $"grip turn {grip:0}°, handbrake turn {drift:0}°");
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Tyres_smoke_while_they_slide_and_not_in_a_straight_run(bool handbrakeTurn, bool smokes)
+    {
+        using var f = new CarFixture();
+        var smoke = f.Car.SceneObject.AddComponent<CarSkidSmoke>();
+        Assert.True(f.SpeedUpTo(16f));
+        f.Drive(handbrakeTurn ? 1 : 0, handbrakeTurn ? 0 : 1, handbrakeTurn);
+        f.Host.StepSeconds(0.8f);
+
+        Assert.Equal(smokes, smoke.PuffCount > 0);
+    }
+
     [Fact]
     public void Wheels_steer_and_spin_with_the_car()
     {
