@@ -7,7 +7,7 @@ namespace RoboShift.App.Demo;
 
 /// <summary>
 /// A stand-in third-person camera for the kit scene's robot: behind and above the robot, swinging
-/// round to its heading while it walks, turned by the look axes (right-drag or the right stick)
+/// round to its heading while it walks away from the camera, turned by the look axes (right-drag or the right stick)
 /// and zoomed by the wheel; walls between the robot and the camera pull it in.
 /// </summary>
 public sealed class RobotFollowCamera : Component
@@ -31,7 +31,8 @@ public sealed class RobotFollowCamera : Component
         float lookX = TouchControls.GetAxis("Mouse X"), lookY = TouchControls.GetAxis("Mouse Y");
         yaw += lookX * LookSpeed;
         Pitch = Math.Clamp(Pitch - lookY * LookSpeed, -10f, 60f);
-        if (lookX == 0f && Hero.HasMoveInput)
+        // Only walking away from the camera swings it round; walking towards it would chase its own tail.
+        if (lookX == 0f && Hero.Vertical > 0.1f)
             yaw += MathUtil.DeltaAngle(yaw, body.EulerAngles.Y) * (1f - MathF.Exp(-SwingSharpness * dt));
         Distance = Math.Clamp(Distance * MathF.Pow(0.9f, TouchControls.GetAxis("Mouse ScrollWheel")), MinDistance, MaxDistance);
         Place(body.Position + Vector3.UnitY * PivotHeight);
