@@ -37,42 +37,31 @@ public static class VirtualDisplay
         }
     }
 
+    // -displayfd lets Xvfb pick a free display and tell us its number once it is ready, which
+    // also steps around sockets and locks left behind by servers that were killed.
     static void StartXvfb()
     {
         string? exe = FindOnPath("Xvfb");
         if (exe == null) { Problem = "Xvfb is not installed (apt-get install xvfb)"; return; }
-        for (int n = 91; n < 130; n++)
+        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            if (WaitForSocket(n, p))
-            {
-                xvfb = p;
-                Name = $":{n}";
-                Export("DISPLAY", Name);
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return;
-            }
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n) || !Display.IsAvailableAt($":{n}"))
+        {
             if (!p.HasExited) p.Kill();
+            Problem = "could not start Xvfb";
+            return;
         }
-        Problem = "could not start Xvfb";
-    }
-
-    static bool WaitForSocket(int n, Process p)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (p.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{n}") && Display.IsAvailableAt($":{n}")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
+        xvfb = p;
+        Name = $":{n}";
+        Export("DISPLAY", Name);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
     }
 
     // The window library reads the native environment, which Environment.SetEnvironmentVariable
@@ -86,14 +75,18 @@ public static class VirtualDisplay
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
 
+    // A polite stop lets Xvfb remove its socket and lock file.
     static void Stop()
     {
-        if (xvfb is { HasExited: false })
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit(2000);
-        }
+        if (xvfb is not { HasExited: false }) return;
+        if (OperatingSystem.IsLinux()) _ = kill(xvfb.Id, SigTerm);
+        if (!xvfb.WaitForExit(2000)) xvfb.Kill();
     }
+
+    const int SigTerm = 15;
+
+    [DllImport("libc")]
+    static extern int kill(int pid, int signal);
 
     static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
