@@ -15,7 +15,8 @@ namespace RoboShift.Engine;
 ///   FixedUpdate  every physics step; Update every frame; LateUpdate after animation each frame.
 ///   OnDisable    when disabled, deactivated or destroyed (only if OnEnable ran).
 ///   OnDestroy    when the object or component is destroyed (only if Awake ran).
-/// Physics, trigger and animation-event call-outs are delivered as by-name calls (see docs/engine.md).
+/// Contact and trigger call-outs (OnCollisionEnter/Exit, OnTriggerEnter/Stay/Exit) come in the physics
+/// step (Component.Physics.cs); animation events call methods by name (see docs/engine.md).
 /// </summary>
 public abstract partial class Component
 {
