@@ -49,7 +49,7 @@ public static class CityBlock
         RenderSettings.AmbientGround = new Rgba(104, 96, 88);
         RenderSettings.SkyTop = new Rgba(84, 136, 212);
         RenderSettings.SkyHorizon = new Rgba(196, 214, 232);
-        RenderSettings.SkyGround = new Rgba(150, 160, 168);
+        RenderSettings.SkyGround = new Rgba(196, 214, 232); // beyond the last street the haze goes on
         RenderSettings.FogColor = new Rgba(196, 214, 232);
         RenderSettings.FogDensity = 0.006f;
     }
