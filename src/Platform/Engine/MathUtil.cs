@@ -94,6 +94,12 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
+    /// <summary>Eases from angle <paramref name="a"/> to <paramref name="b"/> (degrees) the short way round through 360.</summary>
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Math.Clamp(t, 0f, 1f);
+
+    /// <summary>True when two points are closer than 1e-5 (squared distance below 1e-10), the usual tolerance for "the same place".</summary>
+    public static bool Approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
     /// <summary>Signed difference b - a in degrees, in -180..180.</summary>

@@ -44,4 +44,15 @@ public static class Rng
             }
         }
     }
+
+    /// <summary>A rotation drawn uniformly from all orientations (Shoemake's method: evenly spread over the unit quaternions).</summary>
+    public static Quaternion RotationUniform
+    {
+        get
+        {
+            double u1 = random.NextDouble(), u2 = random.NextDouble() * 2 * Math.PI, u3 = random.NextDouble() * 2 * Math.PI;
+            double a = Math.Sqrt(1 - u1), b = Math.Sqrt(u1);
+            return new Quaternion((float)(a * Math.Sin(u2)), (float)(a * Math.Cos(u2)), (float)(b * Math.Sin(u3)), (float)(b * Math.Cos(u3)));
+        }
+    }
 }

@@ -28,6 +28,22 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// The first component of type T on an active object of the loaded scenes (the active scene,
+    /// then the objects kept across loads), in tree order; a disabled component still counts.
+    /// It walks every object, so look it up once (in Awake or Start), not every frame.
+    /// </summary>
+    public static T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found != null) return found;
+            }
+        return null;
+    }
+
     /// <summary>The first active object with that tag, or null.</summary>
     public static SceneObject? FindWithTag(string tag) => Registry.FirstActiveWithTag(tag);
 

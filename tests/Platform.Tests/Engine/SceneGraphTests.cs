@@ -172,6 +172,28 @@ public class SceneGraphTests : IDisposable
         Assert.Equal("a", root.GetComponentInChildren<Spy>()!.Name);
     }
 
+    [Fact]
+    public void FindObjectOfType_finds_the_first_on_an_active_object_of_the_scene_then_the_kept_ones()
+    {
+        Assert.Null(SceneObject.FindObjectOfType<Brain>());
+        SceneObject hidden = null!, shown = null!, kept = null!;
+        host.LoadScene(_ =>
+        {
+            hidden = new SceneObject("hidden");
+            hidden.AddComponent<Brain>();
+            hidden.SetActive(false);
+            shown = new SceneObject("shown");
+            new SceneObject("child", shown.Transform).AddComponent<Brain>().Enabled = false;
+            kept = new SceneObject("kept");
+            kept.AddComponent<Spy>();
+            SceneObject.DontDestroyOnLoad(kept);
+        });
+        Assert.Equal("child", SceneObject.FindObjectOfType<Brain>()!.SceneObject.Name);
+        Assert.Same(kept, SceneObject.FindObjectOfType<Spy>()!.SceneObject);
+        shown.SetActive(false);
+        Assert.Null(SceneObject.FindObjectOfType<Brain>());
+    }
+
     public class Brain : Component
     {
         public Transform? Gun;
