@@ -104,6 +104,24 @@ public static class Physics
 
     public static bool Linecast(Vector3 from, Vector3 to, int layerMask = Layers.AllMask) => Linecast(from, to, out _, layerMask);
 
+    /// <summary>
+    /// The nearest collider hit by a ray that passes through every collider in the tree of
+    /// <paramref name="ignoreTree"/> (the caster's own body: a vehicle, a shooter) and, unless
+    /// <paramref name="skipTriggers"/> is false, through trigger volumes.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        Transform? ignoreTree, bool skipTriggers = true) =>
+        World.Raycast(origin, direction, maxDistance, layerMask, !skipTriggers, ignoreTree, out hit);
+
+    /// <summary>The collider nearest to <paramref name="from"/> on the segment to <paramref name="to"/>, passing through <paramref name="ignoreTree"/> and (by default) triggers.</summary>
+    public static bool Linecast(Vector3 from, Vector3 to, out RaycastHit hit, int layerMask, Transform? ignoreTree, bool skipTriggers = true)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (!(length >= 1e-6f)) { hit = default; return false; }
+        return World.Raycast(from, d, length, layerMask, !skipTriggers, ignoreTree, out hit);
+    }
+
     // ---- collision rules ---------------------------------------------------------------------
 
     /// <summary>Makes two colliders pass through each other (or collide again), with immediate effect.</summary>

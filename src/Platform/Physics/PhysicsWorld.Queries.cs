@@ -17,6 +17,7 @@ internal sealed partial class PhysicsWorld
     int rayMask;
     bool rayTriggers;
     BodyLink? rayExclude;
+    Transform? rayIgnoreTree;
     DynamicTree.RayCastFilterPre? rayPre;
     DynamicTree.RayCastFilterPost? rayPost;
     DynamicTree.SweepCastFilterPre? sweepPre;
@@ -60,7 +61,11 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>The nearest collider along a ray; shapes that contain the origin are passed through.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, mask, triggers, null, out hit);
+
+    /// <summary>As above, passing through every collider in the tree of <paramref name="ignoreTree"/> too.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, Transform? ignoreTree, out RaycastHit hit)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
@@ -69,11 +74,14 @@ internal sealed partial class PhysicsWorld
         rayMask = mask;
         rayTriggers = triggers;
         rayExclude = null;
-        rayPre ??= p => p is IColliderShape { Owner: var c } && Accepts(c, rayMask, rayTriggers);
+        rayIgnoreTree = ignoreTree;
+        rayPre ??= p => p is IColliderShape { Owner: var c } && Accepts(c, rayMask, rayTriggers)
+            && (rayIgnoreTree == null || !c.Transform.IsChildOf(rayIgnoreTree));
         rayPost ??= r => r.Lambda > 0f || r.Normal.LengthSquared() > 0f;
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda))
-            return false;
+        bool found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda);
+        rayIgnoreTree = null;
+        if (!found) return false;
         var collider = ((IColliderShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, normal.ToV(), lambda, collider);
         return true;

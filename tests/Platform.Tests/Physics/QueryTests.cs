@@ -83,6 +83,60 @@ public class QueryTests
         Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 2.9f)));
     }
 
+    public static TheoryData<bool, bool, string> SkipOptions => new()
+    {
+        // ignore the car's tree, skip triggers → the first solid thing past both
+        { true, true, "Wall" },
+        { true, false, "Zone" },
+        { false, true, "Bumper" },
+        { false, false, "Bumper" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkipOptions))]
+    public void Casts_can_pass_through_the_casters_own_tree_and_trigger_volumes(bool ignoreCar, bool skipTriggers, string expected)
+    {
+        using var host = TestHost.Create();
+        SceneObject car = null!;
+        host.LoadScene(_ =>
+        {
+            car = new SceneObject("Car");
+            car.AddComponent<Rigidbody>(r => r.UseGravity = false);
+            car.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+            var bumper = new SceneObject("Bumper", car.Transform);
+            bumper.Transform.LocalPosition = new Vector3(0, 0, 1.5f);
+            bumper.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+            PhysicsFixture.Trigger("Zone", new Vector3(0, 0, 4), Vector3.One);
+            PhysicsFixture.StaticBox("Wall", new Vector3(0, 0, 8), Vector3.One);
+        });
+        var ignore = ignoreCar ? car.Transform : null;
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var ray, 20f, Layers.AllMask, ignore, skipTriggers));
+        Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 20), out var line, Layers.AllMask, ignore, skipTriggers));
+
+        Assert.Equal(expected, ray.SceneObject.Name);
+        Assert.Equal(expected, line.SceneObject.Name);
+        Assert.Equal(ray.Distance, line.Distance, 4);
+        // The skip lasts for that one query.
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var plain, 20f));
+        Assert.Equal("Bumper", plain.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_line_that_only_crosses_skipped_colliders_hits_nothing()
+    {
+        using var host = TestHost.Create();
+        SceneObject shooter = null!;
+        host.LoadScene(_ =>
+        {
+            shooter = PhysicsFixture.StaticBox("Shooter", new Vector3(0, 0, 2), Vector3.One);
+            PhysicsFixture.Trigger("Zone", new Vector3(0, 0, 4), Vector3.One);
+        });
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 6), out _, Layers.AllMask, shooter.Transform));
+        Assert.False(Physics.Linecast(Vector3.Zero, Vector3.Zero, out _, Layers.AllMask, null));
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(float.NaN, 0, 0), out _, Layers.AllMask, null));
+    }
+
     [Fact]
     public void Static_colliders_moved_by_their_transform_are_found_where_they_are_now()
     {

@@ -46,7 +46,7 @@ internal readonly struct CarStep
             if (w == null) continue;
             w.PreviousCompression = w.Compression;
             float reach = w.SuspensionLength + w.Radius;
-            if (GroundProbe.Cast(w.Transform.Position, -up, reach, layers, car.Transform, out var hit))
+            if (Physics.Raycast(w.Transform.Position, -up, out var hit, reach, layers, car.Transform))
             {
                 w.IsGrounded = true;
                 w.Compression = Math.Clamp(reach - hit.Distance, 0f, w.SuspensionLength);
