@@ -33,7 +33,7 @@ public sealed class RobotFollowCamera : Component
         Pitch = Math.Clamp(Pitch - lookY * LookSpeed, -10f, 60f);
         // Only walking away from the camera swings it round; walking towards it would chase its own tail.
         if (lookX == 0f && Hero.Vertical > 0.1f)
-            yaw += MathUtil.DeltaAngle(yaw, body.EulerAngles.Y) * (1f - MathF.Exp(-SwingSharpness * dt));
+            yaw = ChaseSmoothing.Angle(yaw, body.EulerAngles.Y, SwingSharpness, dt);
         Distance = Math.Clamp(Distance * MathF.Pow(0.9f, TouchControls.GetAxis("Mouse ScrollWheel")), MinDistance, MaxDistance);
         Place(body.Position + Vector3.UnitY * PivotHeight);
     }
@@ -46,7 +46,7 @@ public sealed class RobotFollowCamera : Component
         var rotation = MathUtil.Euler(Pitch, yaw, 0f);
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
         var position = pivot + back * Distance;
-        if (Physics.Linecast(pivot, position, out var hit) && !hit.Collider.IsTrigger && !hit.Transform.IsChildOf(Hero!.Transform))
+        if (Physics.Linecast(pivot, position, out var hit, Layers.AllMask, Hero!.Transform))
             position = hit.Point - back * 0.3f;
         Transform.SetPositionAndRotation(position, rotation);
     }

@@ -22,12 +22,15 @@ public sealed class CarCamera : Component
     public float SpeedPullBack = 0.06f;
     /// <summary>Seconds of travel the look point runs ahead of the target.</summary>
     public float LookAhead = 0.3f;
-    /// <summary>How quickly the rig catches up with its place and its heading, per second.</summary>
+    /// <summary>How quickly the rig catches up with its place and its heading, per second (see <see cref="ChaseSmoothing"/>).</summary>
     public float FollowSharpness = 8f;
     public float TurnSharpness = 4f;
     /// <summary>Layers that pull the camera in; 0 for none.</summary>
     public int CollisionLayers = Layers.AllMask;
     public float WallOffset = 0.3f;
+
+    // The measured speed settles over a tenth of a second, so one bumpy frame does not jolt the view.
+    const float VelocitySharpness = 10f;
 
     Transform? following;
     Vector3 lastTargetPosition, velocity;
@@ -58,10 +61,10 @@ public sealed class CarCamera : Component
     void Follow(float dt)
     {
         var p = Target!.Position;
-        velocity = Vector3.Lerp(velocity, (p - lastTargetPosition) / dt, Ease(10f, dt));
+        velocity = ChaseSmoothing.Follow(velocity, (p - lastTargetPosition) / dt, VelocitySharpness, dt);
         lastTargetPosition = p;
-        yaw += MathUtil.DeltaAngle(yaw, HeadingOf(Target.Forward, yaw)) * Ease(TurnSharpness, dt);
-        Place(WantedPosition(), Ease(FollowSharpness, dt));
+        yaw = ChaseSmoothing.Angle(yaw, HeadingOf(Target.Forward, yaw), TurnSharpness, dt);
+        Place(WantedPosition(), ChaseSmoothing.Factor(FollowSharpness, dt));
     }
 
     Vector3 WantedPosition()
@@ -75,16 +78,15 @@ public sealed class CarCamera : Component
     {
         var pivot = Target!.Position + Vector3.UnitY * LookHeight;
         var position = Vector3.Lerp(Transform.Position, wanted, ease);
-        if (CollisionLayers != 0 && Physics.Linecast(pivot, position, out var hit, CollisionLayers)
-            && !hit.Collider.IsTrigger && !IsPartOfTarget(hit))
+        if (CollisionLayers != 0 && Physics.Linecast(pivot, position, out var hit, CollisionLayers, TargetTree()))
             position = hit.Point + Vector3.Normalize(pivot - position) * WallOffset;
         Transform.Position = position;
         var look = pivot + velocity * LookAhead - position;
         if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look);
     }
 
-    bool IsPartOfTarget(RaycastHit hit) =>
-        hit.Transform.IsChildOf(Target!) || (hit.Rigidbody is { } body && Target!.IsChildOf(body.Transform));
+    // The target may be a point inside the car: the whole body it rides on is the car's own.
+    Transform TargetTree() => Target!.SceneObject.GetComponentInParent<Rigidbody>()?.Transform ?? Target!;
 
     // A car pointing straight up or down has no heading: keep the one we had.
     static float HeadingOf(Vector3 forward, float fallback)
@@ -92,6 +94,4 @@ public sealed class CarCamera : Component
         var flat = new Vector3(forward.X, 0f, forward.Z);
         return flat.LengthSquared() < 1e-4f ? fallback : MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
     }
-
-    static float Ease(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
 }

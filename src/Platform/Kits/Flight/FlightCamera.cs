@@ -21,9 +21,9 @@ public sealed class FlightCamera : Component
     public float LookHeight = 1.5f;
     /// <summary>Metres ahead of the target the camera looks at.</summary>
     public float LookAhead = 8f;
-    /// <summary>How quickly the camera closes on its place, per second.</summary>
-    public float FollowSpeed = 5f;
-    public float TurnSpeed = 7f;
+    /// <summary>How quickly the camera closes on its place and turns to its view, per second (see <see cref="ChaseSmoothing"/>).</summary>
+    public float FollowSharpness = 5f;
+    public float TurnSharpness = 7f;
     public int ObstacleMask = Layers.AllMask;
 
     SceneObject? following;
@@ -49,12 +49,10 @@ public sealed class FlightCamera : Component
         }
         float dt = Time.DeltaTime;
         // Aiming ahead by the target's speed over the follow rate cancels the lag of the smoothing.
-        var lead = FollowSpeed > 0f ? targetVelocity / FollowSpeed : Vector3.Zero;
-        var position = Vector3.Lerp(Transform.Position, place + lead, Smoothing(FollowSpeed, dt));
-        Transform.SetPositionAndRotation(position, Quaternion.Slerp(Transform.Rotation, look, Smoothing(TurnSpeed, dt)));
+        var lead = FollowSharpness > 0f ? targetVelocity / FollowSharpness : Vector3.Zero;
+        var position = ChaseSmoothing.Follow(Transform.Position, place + lead, FollowSharpness, dt);
+        Transform.SetPositionAndRotation(position, ChaseSmoothing.Turn(Transform.Rotation, look, TurnSharpness, dt));
     }
-
-    static float Smoothing(float rate, float dt) => rate <= 0f ? 1f : 1f - MathF.Exp(-rate * dt);
 
     Vector3 TargetVelocity(Vector3 position)
     {
