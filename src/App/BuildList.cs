@@ -15,7 +15,6 @@ public static class BuildList
             new SceneDefinition(AdsDemo.SceneName, AdsDemo.Build),
             new SceneDefinition(PhysicsScene.SceneName, PhysicsScene.Build),
             new SceneDefinition(SoundScene.SceneName, SoundScene.Build),
-            new SceneDefinition("KitTest", KitScene.Build),
         })
         .ToArray();
 }

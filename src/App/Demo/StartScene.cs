@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Engine;
+using RoboShift.Game.Content.City;
 using RoboShift.Rendering;
 
 namespace RoboShift.App.Demo;
@@ -15,19 +16,7 @@ public static class StartScene
         var orbit = cam.AddComponent<OrbitCamera>();
 
         var target = new SceneObject("Camera Target");
-        var mapCam = new SceneObject("Minimap Camera");
-        mapCam.Transform.Position = new Vector3(0, 120, 0);
-        mapCam.Transform.EulerAngles = new Vector3(90, 0, 0);
-        mapCam.AddComponent<Camera>(c =>
-        {
-            c.Orthographic = true;
-            c.OrthographicSize = 60f;
-            c.Clear = CameraClear.SolidColor;
-            c.ClearColor = new Rgba(104, 138, 84);
-            c.Fog = false;
-            c.FarClip = 200f;
-        });
-        mapCam.AddComponent<MinimapView>(m => m.Follow = target.Transform);
+        Kits.Minimap.Create("MiniMap", target.Transform);
         target.AddComponent<FollowOrbitTarget>(f => f.Orbit = orbit);
 
         CityBlock.Build();

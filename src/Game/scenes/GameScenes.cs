@@ -1,3 +1,5 @@
+using RoboShift.Game.TestScenes;
+
 namespace RoboShift.Game.Scenes;
 
 /// <summary>
@@ -21,5 +23,8 @@ public static class GameScenes
     };
 
     /// <summary>Scenes for trying one part of the game on its own; they follow the game's scenes.</summary>
-    public static IReadOnlyList<SceneDefinition> TestScenes { get; } = Array.Empty<SceneDefinition>();
+    public static IReadOnlyList<SceneDefinition> TestScenes { get; } = new[]
+    {
+        new SceneDefinition(KitTestScene.SceneName, KitTestScene.Build),
+    };
 }

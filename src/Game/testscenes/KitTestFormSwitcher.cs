@@ -4,14 +4,14 @@ using RoboShift.Engine;
 using RoboShift.Kits;
 using RoboShift.UI;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.TestScenes;
 
 /// <summary>
 /// The kit scene's form switch: keys 1, 2 and 3 turn the player into the robot, the car or the
 /// flying car where the current form stands, with that form's camera and controls, and point the
 /// minimap at it. Only one form is active at a time.
 /// </summary>
-public sealed class FormSwitcher : Component
+public sealed class KitTestFormSwitcher : Component
 {
     public SceneObject? Robot, Car, FlyingCar;
     public SceneObject? RobotCamera, CarCameraRig, AirCamera;
@@ -68,7 +68,7 @@ public sealed class FormSwitcher : Component
         CarCameraRig?.SetActive(form == 2);
         AirCamera?.SetActive(form == 3);
         CarControls?.SetActive(form == 2);
-        RobotCamera?.GetComponent<RobotFollowCamera>()?.Snap();
+        RobotCamera?.GetComponent<KitTestRobotCamera>()?.Snap();
         Map?.Follow(Body(form)?.Transform);
         if (Caption != null) Caption.Text = Captions[form - 1];
     }

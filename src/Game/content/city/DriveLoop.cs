@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoboShift.Engine;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.Content.City;
 
 /// <summary>Drives its object from <see cref="From"/> to <see cref="To"/> at a steady speed, facing the way it goes, then starts over.</summary>
 public sealed class DriveLoop : Component

@@ -3,7 +3,7 @@ using RoboShift.Audio;
 using RoboShift.Engine;
 using RoboShift.Rendering;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.Content.City;
 
 /// <summary>
 /// A small lit city crossing for the start scene: two streets with markings and zebra crossings,

@@ -2,7 +2,7 @@ using System.Numerics;
 using RoboShift.Engine;
 using RoboShift.Rendering;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.Content.City;
 
 /// <summary>The demo city's props, each merged into one mesh: buildings with windows, cars, street lamps, trees.</summary>
 public static class CityMeshes

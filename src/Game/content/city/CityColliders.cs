@@ -2,7 +2,7 @@ using System.Numerics;
 using RoboShift.Engine;
 using RoboShift.Rendering;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.Content.City;
 
 /// <summary>
 /// Makes the demo city solid: ground, raised pavements with their kerbs, buildings, tree trunks,

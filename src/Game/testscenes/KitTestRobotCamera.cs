@@ -3,14 +3,14 @@ using RoboShift.Controls;
 using RoboShift.Engine;
 using RoboShift.Kits;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.TestScenes;
 
 /// <summary>
 /// A stand-in third-person camera for the kit scene's robot: behind and above the robot, swinging
 /// round to its heading while it walks away from the camera, turned by the look axes (right-drag or the right stick)
 /// and zoomed by the wheel; walls between the robot and the camera pull it in.
 /// </summary>
-public sealed class RobotFollowCamera : Component
+public sealed class KitTestRobotCamera : Component
 {
     public HeroController? Hero;
     public float Distance = 6.5f, MinDistance = 3f, MaxDistance = 12f;

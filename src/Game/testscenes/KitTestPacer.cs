@@ -1,10 +1,10 @@
 using System.Numerics;
 using RoboShift.Engine;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.TestScenes;
 
 /// <summary>Walks its object back and forth between two points at a slow pace, turning to face the way it goes.</summary>
-public sealed class Pacer : Component
+public sealed class KitTestPacer : Component
 {
     public Vector3 From, To;
     public float Speed = 1.4f;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using RoboShift.Animation;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.Content.Vehicles;
 
 /// <summary>
-/// The kit robot's animator: idle sway, walk and run cycles and a tucked jump, chosen by the hero
+/// The vehicle robots' animator: idle sway, walk and run cycles and a tucked jump, chosen by the hero
 /// controller's parameters "Walk", "Run" and "Jump". Legs and arms swing about their joints.
 /// </summary>
 public static class RobotAnimations

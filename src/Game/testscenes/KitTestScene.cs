@@ -1,11 +1,14 @@
 using System.Numerics;
 using RoboShift.Audio;
+using RoboShift.Controls;
 using RoboShift.Engine;
+using RoboShift.Game.Content.City;
+using RoboShift.Game.Content.Vehicles;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.UI;
 
-namespace RoboShift.App.Demo;
+namespace RoboShift.Game.TestScenes;
 
 /// <summary>
 /// "KitTest": the kits together in the demo city. The player starts as the robot (hero controller,
@@ -13,7 +16,7 @@ namespace RoboShift.App.Demo;
 /// flying car (flight kit with its weapons) with keys 1, 2 and 3; the minimap follows the current
 /// form and shows the robot dummies and drones to shoot at.
 /// </summary>
-public static class KitScene
+public static class KitTestScene
 {
     public const string SceneName = "KitTest";
 
@@ -23,32 +26,38 @@ public static class KitScene
     {
         CityBlock.Build();
         CityColliders.Add(scene);
-        KitEnemies.Build();
+        KitTestEnemies.Build();
 
+        var vehicle = Vehicles.All[0];
         var start = new Vector3(2.5f, 0.02f, -22f);
-        var hero = KitRobot.Build(start, 0f);
-        FlightDemo.ArmRobot(hero.SceneObject);
-        hero.GetComponent<WeaponController>()!.TargetTag = Targets;
+        var hero = VehicleBuilder.Robot(vehicle, start, 0f, out _);
+        var robotWeapons = hero.SceneObject.AddComponent<WeaponController>(w => { w.SwitchButton = "Fire2"; w.TargetTag = Targets; });
+        RobotButtons(hero.Transform);
+        new SceneObject("Robot HUD", hero.Transform).AddComponent<FlightHud>(h => h.Weapons = robotWeapons);
         var robotCamera = ViewCamera("TransformerCamera");
-        robotCamera.AddComponent<RobotFollowCamera>(c => c.Hero = hero);
+        robotCamera.AddComponent<KitTestRobotCamera>(c => c.Hero = hero);
         hero.CameraTransform = robotCamera.Transform;
 
         var controls = CarControlsCanvas.Create();
-        var car = KitCar.Build(start + Vector3.UnitY * 0.6f, Quaternion.Identity);
-        car.SceneObject.Tag = "Player";
+        var car = VehicleBuilder.Car(vehicle, start + Vector3.UnitY * 0.6f, Quaternion.Identity);
         car.Pedals = controls;
         var carCamera = ViewCamera("CarCamera");
         carCamera.AddComponent<CarCamera>(c => c.Target = car.Transform);
 
-        var flyingCar = FlightDemo.BuildFlyingCar(start + Vector3.UnitY * 8f);
-        flyingCar.GetComponent<WeaponController>()!.TargetTag = Targets;
-        var airCamera = FlightDemo.BuildAirCamera(flyingCar).SceneObject;
+        var flyingCar = VehicleBuilder.FlyingCar(vehicle, start + Vector3.UnitY * 8f);
+        var flyingWeapons = flyingCar.GetComponent<WeaponController>()!;
+        flyingWeapons.TargetTag = Targets;
+        FlightTouchControls.Create("AirGamePlay", flyingCar.Transform);
+        new SceneObject("Flight HUD", flyingCar.Transform).AddComponent<FlightHud>(h => h.Weapons = flyingWeapons);
+        var airCamera = new SceneObject("AirCamera");
+        airCamera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Depth = 1f; });
+        airCamera.AddComponent<FlightCamera>(f => f.Target = flyingCar);
         airCamera.AddComponent<AudioListener>();
 
         var map = Minimap.Create("MiniMap", hero.Transform);
         var caption = Caption();
 
-        new SceneObject("Form Switcher").AddComponent<FormSwitcher>(s =>
+        new SceneObject("Form Switcher").AddComponent<KitTestFormSwitcher>(s =>
         {
             (s.Robot, s.Car, s.FlyingCar) = (hero.SceneObject, car.SceneObject, flyingCar);
             (s.RobotCamera, s.CarCameraRig, s.AirCamera) = (robotCamera, carCamera, airCamera);
@@ -57,6 +66,15 @@ public static class KitScene
             s.Caption = caption;
         });
         foreach (var hidden in new[] { car.SceneObject, flyingCar, carCamera, airCamera, controls.SceneObject }) hidden.SetActive(false);
+    }
+
+    static void RobotButtons(Transform robot)
+    {
+        var canvas = new SceneObject("Robot Weapon Controls", robot);
+        canvas.AddComponent<Canvas>();
+        var controller = new SceneObject("Weapon Buttons", canvas.Transform).AddComponent<TouchController>();
+        controller.Zones.Add(new TouchButton { Name = "Fire", Label = "FIRE", ButtonName = "Fire1", Anchor = Anchors.Right, Position = new Vector2(-100, 90), Size = new Vector2(130, 130) });
+        controller.Zones.Add(new TouchButton { Name = "Weapon", Label = "WPN", ButtonName = "Fire2", Anchor = Anchors.Right, Position = new Vector2(-100, -30), Size = new Vector2(96, 96) });
     }
 
     static SceneObject ViewCamera(string name)

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace RoboShift.Game.Content.Levels;
+
+/// <summary>
+/// The challenge levels in order (entry <c>Level − 1</c>) and the free-mode map. Levels not yet
+/// designed repeat the first level's content from their own start so every level can be played.
+/// </summary>
+public static class Levels
+{
+    public static IReadOnlyList<LevelDescription> All { get; } = new[]
+    {
+        Level01.Description,
+        Unfinished(2), Unfinished(3), Unfinished(4), Unfinished(5),
+        Unfinished(6), Unfinished(7), Unfinished(8), Unfinished(9), Unfinished(10),
+    };
+
+    /// <summary>The free-mode map: 140 seconds in the city with enemies all around.</summary>
+    public static LevelDescription FreeMode { get; } = new()
+    {
+        Start = new Vector3(2.5f, 0.05f, -22f),
+        TimeLimit = 140f,
+        Objective = "Free mode: destroy as many enemies as you can before time runs out.",
+        Build = root =>
+        {
+            foreach (var (at, pace) in new (Vector3, Vector3)[] { (new(0, 0, 24), new(0, 0, 8)), (new(18, 0, 2), new(6, 0, 0)), (new(-26, 0, -3), new(0, 0, 3)), (new(44, 0, -3), new(8, 0, 0)) })
+                StandInEnemies.Walker(root, at, pace);
+            foreach (var at in new Vector3[] { new(12, 12, 14), new(-22, 15, 22), new(26, 11, -26) }) StandInEnemies.Drone(root, at);
+        },
+    };
+
+    /// <summary>A stored 1-based level brought into 1..<see cref="All"/>.Count.</summary>
+    public static int ClampLevel(int level) => Math.Clamp(level, 1, All.Count);
+
+    static LevelDescription Unfinished(int number) => Level01.Description with
+    {
+        Objective = $"Level {number}: destroy every enemy robot and drone before time runs out.",
+        TimeLimit = 140f + 10f * (number - 1),
+    };
+}

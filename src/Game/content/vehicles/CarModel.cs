@@ -1,0 +1,91 @@
+using System.Numerics;
+using RoboShift.Engine;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Vehicles;
+
+/// <summary>A vehicle's car form: a sporty hatchback body and four spoked wheels on the car kit's rig, with tyre smoke.</summary>
+public static class CarModel
+{
+    static readonly Rgba Glass = new(58, 72, 92);
+    static readonly Rgba Chrome = new(196, 200, 206);
+
+    static readonly Dictionary<VehicleDescription, (Mesh Body, Mesh Tyre)> Cache = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The drivable car, tagged "Player"; built as a template (outside any scene) when <paramref name="template"/> is set.</summary>
+    public static CarController Build(VehicleDescription vehicle, Vector3 at, Quaternion rotation, bool template = false)
+    {
+        var (body, tyre) = MeshesOf(vehicle);
+        var car = CarRig.Build("Car", at, rotation, vehicle.CarShape, body, tyre, template: template);
+        car.SceneObject.Tag = "Player";
+        car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer("Player"));
+        (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
+        car.SceneObject.AddComponent<CarSkidSmoke>();
+        return car;
+    }
+
+    /// <summary>The car's body and wheels as plain meshes under <paramref name="parent"/> (no physics): what the transformation rigs animate.</summary>
+    public static Transform Shell(VehicleDescription vehicle, Transform parent)
+    {
+        var (body, tyre) = MeshesOf(vehicle);
+        var shape = vehicle.CarShape;
+        var shell = new SceneObject("Car Shell", parent);
+        // The rig's car sits on the ground: the kit's car origin rides at wheel height above it.
+        var bodyObject = new SceneObject("Body", shell.Transform);
+        bodyObject.Transform.LocalPosition = new Vector3(0, shape.WheelRadius + 0.04f, 0);
+        bodyObject.AddComponent<MeshRenderer>(r => r.Mesh = body);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i % 2 == 0 ? -0.5f : 0.5f) * shape.Track, z = (i < 2 ? 0.5f : -0.5f) * shape.Wheelbase;
+            var wheel = new SceneObject(CarRig.WheelNames[i], shell.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, shape.WheelRadius, z);
+            wheel.AddComponent<MeshRenderer>(r => r.Mesh = tyre);
+        }
+        return shell.Transform;
+    }
+
+    static (Mesh, Mesh) MeshesOf(VehicleDescription v)
+    {
+        if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Tyre(v));
+        return m;
+    }
+
+    // Origin at the centre of mass, 0.38 m above the ground on its springs; the wheels sit at y = 0.
+    static Mesh Body(VehicleDescription v)
+    {
+        var (paint, dark) = (v.CarPaint, v.CarTrim);
+        var b = new ModelBuilder()
+            .Box(new Vector3(0, 0.22f, 0), new Vector3(1.84f, 0.56f, 4.2f), paint)
+            .Box(new Vector3(0, -0.02f, 0), new Vector3(1.7f, 0.14f, 3.9f), dark)
+            .Box(new Vector3(0, 0.74f, -0.3f), new Vector3(1.64f, 0.5f, 2.0f), Glass)
+            .Box(new Vector3(0, 1.02f, -0.35f), new Vector3(1.58f, 0.07f, 1.8f), paint)
+            .Wedge(new Vector3(0, 0.74f, 1.05f), new Vector3(1.62f, 0.5f, 0.7f), Glass, MathUtil.Euler(0, 180, 0))
+            .Wedge(new Vector3(0, 0.6f, 1.75f), new Vector3(1.8f, 0.18f, 0.7f), paint, MathUtil.Euler(0, 180, 0))
+            .Box(new Vector3(0, 1.1f, -1.3f), new Vector3(1.5f, 0.06f, 0.35f), dark)
+            .Box(new Vector3(0, 0.08f, 2.12f), new Vector3(1.74f, 0.2f, 0.1f), dark)
+            .Box(new Vector3(0, 0.08f, -2.12f), new Vector3(1.74f, 0.2f, 0.1f), dark)
+            .Box(new Vector3(0, 0.34f, 0), new Vector3(1.86f, 0.06f, 3.4f), v.Accent);
+        foreach (float x in new[] { -0.64f, 0.64f })
+        {
+            b.Box(new Vector3(x, 0.4f, 2.11f), new Vector3(0.4f, 0.14f, 0.06f), new Rgba(255, 246, 210));
+            b.Box(new Vector3(x, 0.42f, -2.11f), new Vector3(0.4f, 0.12f, 0.06f), new Rgba(210, 30, 30));
+        }
+        foreach (float x in new[] { -0.93f, 0.93f })
+            foreach (float z in new[] { -1.35f, 1.35f })
+                b.Box(new Vector3(x, 0.2f, z), new Vector3(0.06f, 0.3f, 0.9f), dark);
+        return b.Build(v.Name + " car body");
+    }
+
+    // The axle is the local X axis; two crossed spokes make the spin visible.
+    static Mesh Tyre(VehicleDescription v)
+    {
+        var axle = MathUtil.Euler(0, 0, 90);
+        return new ModelBuilder()
+            .Cylinder(Vector3.Zero, 0.34f, 0.26f, new Rgba(26, 26, 28), 14, axle)
+            .Cylinder(Vector3.Zero, 0.21f, 0.27f, Chrome, 10, axle)
+            .Box(Vector3.Zero, new Vector3(0.28f, 0.06f, 0.38f), v.CarTrim)
+            .Box(Vector3.Zero, new Vector3(0.28f, 0.38f, 0.06f), v.CarTrim)
+            .Build(v.Name + " car tyre");
+    }
+}

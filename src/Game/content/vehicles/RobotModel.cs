@@ -1,0 +1,112 @@
+using System.Numerics;
+using RoboShift.Animation;
+using RoboShift.Engine;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Vehicles;
+
+/// <summary>
+/// A vehicle's walking robot: a robot of boxes (pelvis, legs, torso, arms and a head named "head")
+/// under a "Model" object, on a character controller with the hero controller, animated by
+/// <see cref="RobotAnimations"/>. Each part's origin is its joint, so the animations (walk cycle,
+/// transformation) turn it about the hip, the shoulder or the waist.
+/// </summary>
+public static class RobotModel
+{
+    public const float StandardHeight = 2.1f;
+
+    sealed record Meshes(Mesh Pelvis, Mesh Leg, Mesh Torso, Mesh Arm, Mesh Head);
+
+    static readonly Dictionary<VehicleDescription, Meshes> Cache = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The playable robot, tagged "Player", standing at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
+    public static HeroController Build(VehicleDescription vehicle, Vector3 at, float yaw)
+    {
+        var robot = new SceneObject("Robot") { Tag = "Player", Layer = PlayerLayer };
+        robot.Transform.SetPositionAndRotation(at, MathUtil.Euler(0, yaw, 0));
+        float s = vehicle.RobotScale;
+        robot.AddComponent<CharacterController>(c => { c.Height = StandardHeight * s; c.Radius = 0.45f * s; c.Center = new Vector3(0, StandardHeight / 2 * s, 0); });
+        Body(vehicle, robot.Transform);
+        robot.AddComponent<Animator>(a => a.Controller = RobotAnimations.Controller);
+        return robot.AddComponent<HeroController>(h =>
+        {
+            (h.WalkSpeed, h.RunSpeed, h.JumpSpeed) = (vehicle.WalkSpeed, vehicle.RunSpeed, vehicle.JumpSpeed);
+        });
+    }
+
+    /// <summary>The robot's body alone ("Model" and its parts) under <paramref name="parent"/>: what the transformation rigs animate.</summary>
+    public static Transform Body(VehicleDescription vehicle, Transform parent)
+    {
+        var m = MeshesOf(vehicle);
+        float shoulder = 0.6f * vehicle.ShoulderWidth;
+        var model = Part(parent, "Model", Vector3.Zero, null);
+        model.LocalScale = Vector3.One * vehicle.RobotScale;
+        var hips = Part(model, "Pelvis", new Vector3(0, 1.0f, 0), m.Pelvis);
+        Part(hips, "LegL", new Vector3(-0.22f, -0.04f, 0), m.Leg);
+        Part(hips, "LegR", new Vector3(0.22f, -0.04f, 0), m.Leg);
+        var chest = Part(model, "Torso", new Vector3(0, 1.08f, 0), m.Torso);
+        Part(chest, "head", new Vector3(0, 0.86f, 0.02f), m.Head);
+        Part(chest, "ArmL", new Vector3(-shoulder, 0.66f, 0), m.Arm);
+        Part(chest, "ArmR", new Vector3(shoulder, 0.66f, 0), m.Arm);
+        return model;
+    }
+
+    static int PlayerLayer => Math.Max(0, Layers.NameToLayer("Player"));
+
+    static Transform Part(Transform parent, string name, Vector3 local, Mesh? mesh)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = local;
+        if (mesh != null) o.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return o.Transform;
+    }
+
+    static Meshes MeshesOf(VehicleDescription v)
+    {
+        if (!Cache.TryGetValue(v, out var m))
+            Cache[v] = m = new Meshes(Pelvis(v), Leg(v), Torso(v), Arm(v), Head(v));
+        return m;
+    }
+
+    static Mesh Pelvis(VehicleDescription v) => new ModelBuilder()
+        .Box(new Vector3(0, 0, 0), new Vector3(0.66f, 0.24f, 0.38f), v.Joint)
+        .Box(new Vector3(0, 0.02f, 0.2f), new Vector3(0.3f, 0.16f, 0.06f), v.Accent)
+        .Build(v.Name + " pelvis");
+
+    static Mesh Leg(VehicleDescription v) => new ModelBuilder()
+        .Box(new Vector3(0, -0.24f, 0), new Vector3(0.26f, 0.44f, 0.3f), v.Armour)
+        .Box(new Vector3(0, -0.5f, 0.02f), new Vector3(0.2f, 0.12f, 0.22f), v.Joint)
+        .Box(new Vector3(0, -0.72f, 0), new Vector3(0.24f, 0.36f, 0.28f), v.Armour)
+        .Box(new Vector3(0, -0.64f, 0.15f), new Vector3(0.18f, 0.16f, 0.04f), v.Accent)
+        .Box(new Vector3(0, -0.93f, 0.06f), new Vector3(0.3f, 0.1f, 0.46f), v.Joint)
+        .Build(v.Name + " leg");
+
+    static Mesh Torso(VehicleDescription v)
+    {
+        float w = v.ShoulderWidth;
+        return new ModelBuilder()
+            .Box(new Vector3(0, 0.08f, 0), new Vector3(0.5f, 0.22f, 0.32f), v.Joint)
+            .Box(new Vector3(0, 0.45f, 0), new Vector3(0.92f * w, 0.56f, 0.5f), v.Armour)
+            .Box(new Vector3(0, 0.5f, 0.26f), new Vector3(0.5f, 0.3f, 0.04f), v.Accent)
+            .Box(new Vector3(0, 0.52f, 0.285f), new Vector3(0.2f, 0.12f, 0.02f), v.Visor)
+            .Box(new Vector3(0, 0.48f, -0.3f), new Vector3(0.6f, 0.4f, 0.14f), v.Joint)
+            .Box(new Vector3(-0.52f * w, 0.68f, 0), new Vector3(0.26f, 0.2f, 0.42f), v.Accent)
+            .Box(new Vector3(0.52f * w, 0.68f, 0), new Vector3(0.26f, 0.2f, 0.42f), v.Accent)
+            .Build(v.Name + " torso");
+    }
+
+    static Mesh Arm(VehicleDescription v) => new ModelBuilder()
+        .Box(new Vector3(0, -0.05f, 0), new Vector3(0.2f, 0.2f, 0.2f), v.Joint)
+        .Box(new Vector3(0, -0.3f, 0), new Vector3(0.22f, 0.36f, 0.24f), v.Armour)
+        .Box(new Vector3(0, -0.62f, 0.02f), new Vector3(0.2f, 0.3f, 0.22f), v.Armour)
+        .Box(new Vector3(0, -0.82f, 0.03f), new Vector3(0.16f, 0.12f, 0.18f), v.Joint)
+        .Build(v.Name + " arm");
+
+    static Mesh Head(VehicleDescription v) => new ModelBuilder()
+        .Box(new Vector3(0, -0.1f, 0), new Vector3(0.16f, 0.1f, 0.16f), v.Joint)
+        .Box(new Vector3(0, 0.1f, 0), new Vector3(0.4f, 0.34f, 0.38f), v.Armour)
+        .Box(new Vector3(0, 0.12f, 0.19f), new Vector3(0.32f, 0.1f, 0.04f), v.Visor)
+        .Box(new Vector3(0, 0.3f, -0.02f), new Vector3(0.06f, 0.08f, 0.3f), v.Accent)
+        .Build(v.Name + " head");
+}

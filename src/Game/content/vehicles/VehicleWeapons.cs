@@ -1,0 +1,59 @@
+using System.Numerics;
+using RoboShift.Engine;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Vehicles;
+
+/// <summary>Puts a vehicle's weapons on a form: a muzzle object per weapon with its launcher, projectile and flash, and on the robot a visible barrel.</summary>
+public static class VehicleWeapons
+{
+    static readonly Rgba Trim = new(38, 42, 50);
+    static readonly Rgba Metal = new(112, 118, 128);
+
+    static Mesh? gunMesh, podMesh;
+
+    /// <summary>Every weapon of the robot on <paramref name="robot"/>, in switch order.</summary>
+    public static List<WeaponLauncher> ArmRobot(VehicleDescription vehicle, Transform robot) =>
+        vehicle.RobotWeapons.Select(w => Mount(robot, w with { Mount = w.Mount * vehicle.RobotScale }, barrel: true)).ToList();
+
+    public static WeaponLauncher Mount(Transform form, VehicleWeapon weapon, bool barrel)
+    {
+        var muzzle = new SceneObject(weapon.Name, form);
+        muzzle.Transform.LocalPosition = weapon.Mount;
+        if (barrel)
+            new SceneObject("Barrel", muzzle.Transform).AddComponent<MeshRenderer>(r =>
+                r.Mesh = weapon.Kind == WeaponKind.Bullet ? gunMesh ??= GunMesh() : podMesh ??= PodMesh());
+        return muzzle.AddComponent<WeaponLauncher>(l =>
+        {
+            l.WeaponName = weapon.Name;
+            l.ProjectileTemplate = Projectile(weapon);
+            l.MuzzleFlash = WeaponEffects.MuzzleFlash(muzzle.Transform, new Rgba(255, 220, 120));
+            (l.FireRate, l.AmmoPerClip, l.ReloadTime, l.Spread, l.LockAngle) = (weapon.FireRate, weapon.AmmoPerClip, weapon.ReloadTime, weapon.Spread, weapon.LockAngle);
+            if (weapon.Kind == WeaponKind.Rocket) l.ShotSound = WeaponSounds.Rocket;
+            if (weapon.Kind == WeaponKind.HomingMissile) l.ShotSound = WeaponSounds.Missile;
+        });
+    }
+
+    static SceneObject Projectile(VehicleWeapon w) => w.Kind switch
+    {
+        WeaponKind.Rocket => ProjectileTemplates.Rocket(w.Damage, w.Radius),
+        WeaponKind.HomingMissile => ProjectileTemplates.HomingMissile(w.Damage, w.Radius),
+        _ => ProjectileTemplates.Bullet(w.Damage, w.Tracer),
+    };
+
+    static Mesh GunMesh()
+    {
+        var alongZ = MathUtil.Euler(90, 0, 0);
+        return new ModelBuilder()
+            .Box(new Vector3(0, 0, -0.25f), new Vector3(0.26f, 0.26f, 0.5f), Trim)
+            .Cylinder(new Vector3(0, 0, 0.2f), 0.07f, 0.5f, Metal, 8, alongZ)
+            .Build("arm cannon");
+    }
+
+    static Mesh PodMesh() =>
+        new ModelBuilder()
+            .Box(new Vector3(0, 0, -0.2f), new Vector3(0.5f, 0.34f, 0.6f), Trim)
+            .Box(new Vector3(0, 0, 0.11f), new Vector3(0.42f, 0.26f, 0.04f), new Rgba(200, 60, 40))
+            .Build("rocket pod");
+}
