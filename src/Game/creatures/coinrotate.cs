@@ -1,0 +1,11 @@
+namespace RoboShift.Game.Creatures;
+
+/// <summary>Spins a coin by fixed steps about its own axes every frame.</summary>
+public sealed class coinrotate : Component
+{
+    public float Rotationxaxis;
+    public float Rotationyaxis = 3f;
+    public float Rotationzaxis;
+
+    public override void Update() => Transform.Rotate(Rotationxaxis, Rotationyaxis, Rotationzaxis);
+}
