@@ -16,6 +16,7 @@ internal static class AdServices
     public static void Reset()
     {
         AdScreen.Reset();
+        AdNetworkSeam.Reset();
         AdSimulator.Reset();
         NetworkAAds.Reset();
         NetworkBAds.Reset();

@@ -4,7 +4,7 @@ namespace RoboShift.Services.Ads;
 /// The life of one simulated ad, shared by the three networks: load by the network's profile
 /// (an empty unit identifier always fails), then show once as a full-screen overlay.
 /// </summary>
-internal sealed class SimulatedAd(string network, AdProfile profile, string unitId)
+internal sealed class SimulatedAd(string network, AdSlot slot, AdProfile profile, string unitId)
 {
     public const string InvalidUnitMessage = "Invalid ad unit identifier";
 
@@ -12,9 +12,14 @@ internal sealed class SimulatedAd(string network, AdProfile profile, string unit
 
     public string Network { get; } = network;
 
+    public AdSlot Slot { get; } = slot;
+
     public AdLoadState State { get; private set; } = AdLoadState.NotLoaded;
 
-    public bool IsLoaded => State == AdLoadState.Loaded;
+    /// <summary>Loaded and not yet shown; a test may force the answer through <see cref="AdNetworkSeam"/>.</summary>
+    public bool IsLoaded =>
+        State is not (AdLoadState.Showing or AdLoadState.Used or AdLoadState.Destroyed)
+        && (AdNetworkSeam.ForcedReady(Network, Slot) ?? State == AdLoadState.Loaded);
 
     public HouseAd? Content { get; private set; }
 
@@ -41,7 +46,8 @@ internal sealed class SimulatedAd(string network, AdProfile profile, string unit
     /// <summary>Shows the loaded ad; null when nothing is loaded or another ad is on screen.</summary>
     public AdOverlay? Show(AdOverlayKind kind, bool pausesGame, Action? onVideoCompleted, Action? onClicked, Action<bool>? onClosed)
     {
-        if (!IsLoaded || Content == null) return null;
+        if (!IsLoaded) return null;
+        Content ??= HouseAds.Get(0);
         var overlay = new AdOverlay(kind, Network, Content, pausesGame)
         {
             OnVideoCompleted = onVideoCompleted,
@@ -53,6 +59,7 @@ internal sealed class SimulatedAd(string network, AdProfile profile, string unit
             },
         };
         if (!AdScreen.TryOpen(overlay)) return null;
+        pending?.Cancel();
         State = AdLoadState.Showing;
         return overlay;
     }

@@ -35,6 +35,12 @@ public sealed class PingRequest
     public static PingRequest Start(string address)
     {
         var request = new PingRequest(address);
+        Ads.AdNetworkSeam.RecordPing(address);
+        if (Ads.AdNetworkSeam.Ping is { } answer)
+        {
+            Simulate(request, answer);
+            return request;
+        }
         var lifetime = PlatformServices.Lifetime;
         bool offline = Application.IsForcedOffline;
         Task.Run(async () =>
@@ -46,6 +52,13 @@ public sealed class PingRequest
             });
         });
         return request;
+    }
+
+    // A test's answer, on the ad networks' clock: a reply after its time, or silence and then failure.
+    static void Simulate(PingRequest request, Ads.PingAnswer answer)
+    {
+        if (answer.Milliseconds is int ms) Ads.AdSimulator.After(ms / 1000.0, () => request.Complete(ms, null));
+        else Ads.AdSimulator.After(TimeoutMilliseconds / 1000.0, () => request.Complete(-1, "no answer"));
     }
 
     static async Task<(int time, string? error)> Send(string address)

@@ -16,7 +16,7 @@ public sealed class Banner
         AdUnitId = adUnitId ?? "";
         Size = size;
         Position = position;
-        ad = new SimulatedAd(NetworkAAds.NetworkName, NetworkAAds.Profile, AdUnitId);
+        ad = new SimulatedAd(NetworkAAds.NetworkName, AdSlot.Banner, NetworkAAds.Profile, AdUnitId);
     }
 
     public string AdUnitId { get; }
@@ -33,8 +33,11 @@ public sealed class Banner
     public event Action? LeavingApplication;
 
     /// <summary>Loads (or reloads) the banner; it shows itself when loaded unless hidden.</summary>
-    public void LoadAd(AdRequest request) =>
+    public void LoadAd(AdRequest request)
+    {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Banner, "load");
         ad.Load(OnLoaded, message => AdEvents.Raise("banner failed to load", FailedToLoad, message), request.TestDevices.Count > 0);
+    }
 
     public void Hide()
     {
@@ -50,6 +53,7 @@ public sealed class Banner
 
     public void Destroy()
     {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Banner, "destroy");
         ad.Destroy();
         RemoveStrip();
     }

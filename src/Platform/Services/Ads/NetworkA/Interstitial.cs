@@ -15,7 +15,7 @@ public sealed class Interstitial
     public Interstitial(string adUnitId)
     {
         AdUnitId = adUnitId ?? "";
-        ad = new SimulatedAd(NetworkAAds.NetworkName, NetworkAAds.Profile, AdUnitId);
+        ad = new SimulatedAd(NetworkAAds.NetworkName, AdSlot.Interstitial, NetworkAAds.Profile, AdUnitId);
     }
 
     public string AdUnitId { get; }
@@ -26,16 +26,20 @@ public sealed class Interstitial
     public event Action? Closed;
     public event Action? LeavingApplication;
 
-    public void LoadAd(AdRequest request) =>
+    public void LoadAd(AdRequest request)
+    {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Interstitial, "load");
         ad.Load(() => AdEvents.Raise("interstitial loaded", Loaded),
             message => AdEvents.Raise("interstitial failed to load", FailedToLoad, message),
             request.TestDevices.Count > 0);
+    }
 
     public bool IsLoaded() => ad.IsLoaded;
 
     /// <summary>Shows the loaded ad; does nothing (but log) when none is loaded or another ad is up.</summary>
     public void Show()
     {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Interstitial, "show");
         var overlay = ad.Show(AdOverlayKind.Interstitial, NetworkAAds.PauseAppWhileShowing, null,
             onClicked: () => AdSimulator.After(0, () => AdEvents.Raise("interstitial leaving application", LeavingApplication)),
             onClosed: _ => AdSimulator.After(0, () => AdEvents.Raise("interstitial closed", Closed)));
@@ -47,5 +51,9 @@ public sealed class Interstitial
         AdSimulator.After(0, () => AdEvents.Raise("interstitial opening", Opening));
     }
 
-    public void Destroy() => ad.Destroy();
+    public void Destroy()
+    {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Interstitial, "destroy");
+        ad.Destroy();
+    }
 }

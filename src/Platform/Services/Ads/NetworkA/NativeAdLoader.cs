@@ -8,7 +8,7 @@ public sealed class NativeAdLoader
     public NativeAdLoader(string adUnitId)
     {
         AdUnitId = adUnitId ?? "";
-        ad = new SimulatedAd(NetworkAAds.NetworkName, NetworkAAds.Profile, AdUnitId);
+        ad = new SimulatedAd(NetworkAAds.NetworkName, AdSlot.Native, NetworkAAds.Profile, AdUnitId);
     }
 
     public string AdUnitId { get; }
@@ -16,8 +16,11 @@ public sealed class NativeAdLoader
     public event Action<NativeAd>? Loaded;
     public event Action<string>? FailedToLoad;
 
-    public void LoadAd(AdRequest request) =>
+    public void LoadAd(AdRequest request)
+    {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Native, "load");
         ad.Load(() => AdEvents.Raise("native ad loaded", Loaded, new NativeAd(ad.Content!)),
             message => AdEvents.Raise("native ad failed to load", FailedToLoad, message),
             request.TestDevices.Count > 0);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class RewardedAd
     public RewardedAd(string adUnitId)
     {
         AdUnitId = adUnitId ?? "";
-        ad = new SimulatedAd(NetworkAAds.NetworkName, NetworkAAds.Profile, AdUnitId);
+        ad = new SimulatedAd(NetworkAAds.NetworkName, AdSlot.Rewarded, NetworkAAds.Profile, AdUnitId);
     }
 
     public string AdUnitId { get; }
@@ -27,15 +27,19 @@ public sealed class RewardedAd
     public event Action<Reward>? EarnedReward;
     public event Action? Closed;
 
-    public void LoadAd(AdRequest request) =>
+    public void LoadAd(AdRequest request)
+    {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Rewarded, "load");
         ad.Load(() => AdEvents.Raise("rewarded loaded", Loaded),
             message => AdEvents.Raise("rewarded failed to load", FailedToLoad, message),
             request.TestDevices.Count > 0);
+    }
 
     public bool IsLoaded() => ad.IsLoaded;
 
     public void Show()
     {
+        AdNetworkSeam.Record(NetworkAAds.NetworkName, AdSlot.Rewarded, "show");
         var profile = NetworkAAds.Profile;
         var overlay = ad.Show(AdOverlayKind.RewardedVideo, NetworkAAds.PauseAppWhileShowing,
             onVideoCompleted: () => AdSimulator.After(0, () =>

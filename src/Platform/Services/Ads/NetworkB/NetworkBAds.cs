@@ -47,6 +47,7 @@ public static class NetworkBAds
     /// </summary>
     public static void Show(string placementId, Action<ShowResult>? onResult)
     {
+        AdNetworkSeam.Record(NetworkName, placementId == RewardedPlacement ? AdSlot.Rewarded : AdSlot.Interstitial, "show");
         if (placements.TryGetValue(placementId, out var p) && p.Show(onResult)) return;
         AdSimulator.After(0, () => AdEvents.Raise("show result", onResult, ShowResult.Failed));
     }

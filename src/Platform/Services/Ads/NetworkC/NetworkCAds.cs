@@ -30,13 +30,14 @@ public static class NetworkCAds
     public static void SetListener(string objectName) => ListenerName = objectName;
 
     public static void LoadRewardedInterstitial() =>
-        Load(ref rewarded, NetworkCEvents.RewardedLoaded, NetworkCEvents.RewardedLoadFailed);
+        Load(ref rewarded, AdSlot.Rewarded, NetworkCEvents.RewardedLoaded, NetworkCEvents.RewardedLoadFailed);
 
     public static bool IsRewardedInterstitialReady() => rewarded is { IsLoaded: true };
 
     /// <summary>Shows the rewarded video: VIDEOBEGAN, then REWARDAPPROVEDINFO|…|… if watched to the end, then VIDEOSTOPPED on close.</summary>
     public static void ShowRewardedInterstitial()
     {
+        AdNetworkSeam.Record(NetworkName, AdSlot.Rewarded, "show");
         var p = Profile;
         var overlay = rewarded?.Show(AdOverlayKind.RewardedVideo, pausesGame: false,
             onVideoCompleted: () => Send(NetworkCEvents.RewardApproved(p.RewardAmount, p.RewardType)),
@@ -46,13 +47,14 @@ public static class NetworkCAds
     }
 
     public static void PreloadInterstitial() =>
-        Load(ref interstitial, NetworkCEvents.InterstitialLoaded, NetworkCEvents.InterstitialLoadFailed);
+        Load(ref interstitial, AdSlot.Interstitial, NetworkCEvents.InterstitialLoaded, NetworkCEvents.InterstitialLoadFailed);
 
     public static bool HasInterstitial() => interstitial is { IsLoaded: true };
 
     /// <summary>Shows the preloaded interstitial: DISPLAYEDINTER, then HIDDENINTER on close.</summary>
     public static void ShowInterstitial()
     {
+        AdNetworkSeam.Record(NetworkName, AdSlot.Interstitial, "show");
         var overlay = interstitial?.Show(AdOverlayKind.Interstitial, pausesGame: false, null,
             onClicked: () => Send(NetworkCEvents.InterstitialClicked),
             onClosed: _ => Send(NetworkCEvents.InterstitialHidden));
@@ -62,11 +64,12 @@ public static class NetworkCAds
     internal static AdProfile Profile => PlatformServices.Settings.Ads.NetworkC;
 
     // One ad per kind is loading or loaded at a time; a load asked for while one shows prepares the next.
-    static void Load(ref SimulatedAd? slot, string loadedEvent, string failedEvent)
+    static void Load(ref SimulatedAd? slot, AdSlot kind, string loadedEvent, string failedEvent)
     {
+        AdNetworkSeam.Record(NetworkName, kind, "load");
         if (slot is { State: AdLoadState.Loading or AdLoadState.Loaded }) return;
         string unit = IsInitialized ? SdkKey : "";
-        var ad = new SimulatedAd(NetworkName, Profile, unit);
+        var ad = new SimulatedAd(NetworkName, kind, Profile, unit);
         slot = ad;
         ad.Load(() => Send(loadedEvent), _ => Send(failedEvent));
     }
