@@ -1,0 +1,46 @@
+using RoboShift.Services;
+
+namespace RoboShift.Game.Ads;
+
+/// <summary>
+/// Puts the long-lived ad services (configuration, the network clients, the reward selector and
+/// the rewarded-video controller) on one object of the scene that starts the game; they survive
+/// every later scene load. Placing them twice does nothing.
+/// </summary>
+public static class AdServices
+{
+    public const string ObjectName = "AdsManager";
+
+    /// <summary>Call from the first scene's builder.</summary>
+    public static void PlaceIn(Scene scene)
+    {
+        if (Existing() == null) Build();
+    }
+
+    /// <summary>The services now, in the active scene, for a scene started on its own (--scene).</summary>
+    public static SceneObject PlaceNow() => Existing() ?? Build();
+
+    static SceneObject? Existing() => SceneObject.Find(ObjectName) is { IsDestroyed: false } o && o.GetComponent<Data>() != null ? o : null;
+
+    // The configuration goes first: it hands the identifiers on before the clients start.
+    static SceneObject Build()
+    {
+        var ids = PlatformServices.Settings.AdIds;
+        var services = new SceneObject(ObjectName);
+        services.AddComponent<AdsIds_Qel>(c =>
+        {
+            c.adAppId = ids.NetworkAAppId;
+            c.networkABannerId = ids.NetworkABannerId;
+            c.networkAInterstitialId = ids.NetworkAInterstitialId;
+            c.networkARewardedId = ids.NetworkARewardedId;
+            c.networkANativeId = ids.NetworkANativeId;
+            c.networkBGameId = ids.NetworkBGameId;
+            c.networkCSdkKey = ids.NetworkCSdkKey;
+        });
+        services.AddComponent<NetworkA_Qel>();
+        services.AddComponent<NetworkC_Qel>();
+        services.AddComponent<Data>();
+        services.AddComponent<RewardedAdsController>();
+        return services;
+    }
+}
