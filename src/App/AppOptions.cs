@@ -19,6 +19,9 @@ public sealed class AppOptions
     public string? PackageId { get; private set; }
     public string? RemoteConfigUrl { get; private set; }
     public int? AdSeed { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public float? FixedDt { get; private set; }
+    public string? RecordPath { get; private set; }
 
     public const string Usage = """
         RoboShift — transforming robot vehicles fighting in a city.
@@ -39,6 +42,10 @@ public sealed class AppOptions
           --package-id ID      the package identifier used for store pages
           --remote-config-url U  where the remote configuration is fetched from
           --ad-seed N          seed the simulated ad networks
+          --script FILE        play the input script FILE (see the README's "Scripts"); the window's
+                               own keyboard and mouse are ignored meanwhile
+          --fixed-dt S         step game time by exactly S seconds a frame (0 < S <= 0.1), e.g. 0.016667
+          --record FILE        write what you do in this play to FILE as a script, for a replay
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>
@@ -71,9 +78,17 @@ public sealed class AppOptions
                 case "--package-id": o.PackageId = Value() ?? Fail(ref error, a, "an identifier"); break;
                 case "--remote-config-url": o.RemoteConfigUrl = Value() ?? Fail(ref error, a, "an address"); break;
                 case "--ad-seed": o.AdSeed = Int(Value(), a, ref error); break;
+                case "--script": o.ScriptPath = Value() ?? Fail(ref error, a, "a script file"); break;
+                case "--record": o.RecordPath = Value() ?? Fail(ref error, a, "a file path"); break;
+                case "--fixed-dt": o.FixedDt = FrameTime(Value(), a, ref error); break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
             }
             if (error != null) return null;
+        }
+        if (o.ScriptPath != null && o.RecordPath != null)
+        {
+            error = "--script and --record cannot be used together";
+            return null;
         }
         return o;
     }
@@ -95,6 +110,14 @@ public sealed class AppOptions
     {
         if (int.TryParse(v, out int n)) return n;
         error = $"{option} needs a whole number";
+        return null;
+    }
+
+    static float? FrameTime(string? v, string option, ref string? error)
+    {
+        if (float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 0.1f)
+            return s;
+        error = $"{option} needs seconds above 0 and at most 0.1, e.g. 0.016667";
         return null;
     }
 

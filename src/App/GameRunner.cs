@@ -1,12 +1,21 @@
+using RoboShift.Controls;
 using RoboShift.Engine;
+using RoboShift.Engine.Testing;
 using RoboShift.Rendering;
 using RoboShift.Services;
 
 namespace RoboShift.App;
 
-/// <summary>Opens the window, loads the first scene and runs the frame loop until the player closes it.</summary>
-public sealed class GameRunner(AppOptions options)
+/// <summary>
+/// Opens the window, loads the first scene and runs the frame loop until the player closes it, the
+/// game quits, <c>--frames</c> have run or the script quits. With a script the input comes from it
+/// alone; with <c>--record</c> the window's devices are also written down as a script.
+/// </summary>
+public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? script = null)
 {
+    ScriptRunner? runner;
+    InputRecorder? recorder;
+
     public int Run()
     {
         PlatformServices.Start(options.ToPlatformOptions());
@@ -14,16 +23,43 @@ public sealed class GameRunner(AppOptions options)
         if (options.Seed is int seed) Rng.Seed(seed);
 
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
-        PlatformSetup.InstallWindowed();
+        GameWindow.ShowLoadingFrame();
+        PlatformSetup.InstallWindowed(ChooseInput);
         Application.TargetFrameRate = 60;
         SceneManager.SetBuildList(BuildList.Scenes);
 
         int code = LoadFirstScene();
         if (code == 0) code = Loop();
+        runner?.Dispose();
+        recorder?.Dispose();
         PlatformServices.Shutdown();
         GameWindow.Close();
         Log.CloseFile();
         return code;
+    }
+
+    IInputSource ChooseInput(IInputSource devices)
+    {
+        if (script != null)
+        {
+            var scripted = new ScriptedInput();
+            runner = new ScriptRunner(script, options.ScriptPath!, scripted, new ScriptWindow());
+            return scripted;
+        }
+        if (options.RecordPath == null) return devices;
+        recorder = new InputRecorder(devices, options.RecordPath, RecordingHeader());
+        return recorder;
+    }
+
+    string RecordingHeader()
+    {
+        var replay = new List<string> { "--script", Path.GetFileName(options.RecordPath!) };
+        if (options.Scene != null) replay.AddRange(new[] { "--scene", $"\"{options.Scene}\"" });
+        if (options.Seed is int seed) replay.AddRange(new[] { "--seed", seed.ToString() });
+        if (options.AdSeed is int adSeed) replay.AddRange(new[] { "--ad-seed", adSeed.ToString() });
+        if (options.FixedDt is float dt) replay.AddRange(new[] { "--fixed-dt", dt.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        replay.AddRange(new[] { "--size", $"{options.Width}x{options.Height}" });
+        return $"# recorded by RoboShift; replay with: {string.Join(' ', replay)}";
     }
 
     int LoadFirstScene()
@@ -48,7 +84,9 @@ public sealed class GameRunner(AppOptions options)
         int frames = 0;
         while (!GameWindow.CloseRequested && !Application.IsQuitting && (options.Frames == null || frames < options.Frames))
         {
-            FrameLoop.Frame(GameWindow.FrameSeconds);
+            runner?.BeforeFrame();
+            if (runner?.ExitCode != null) break;
+            FrameLoop.Frame(options.FixedDt ?? GameWindow.FrameSeconds);
             frames++;
         }
         if (options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
@@ -56,6 +94,6 @@ public sealed class GameRunner(AppOptions options)
             Console.Error.WriteLine($"roboshift: could not write the screenshot to {options.ScreenshotPath}");
             return 1;
         }
-        return 0;
+        return runner?.ExitCode ?? 0;
     }
 }

@@ -1,4 +1,5 @@
 using RoboShift.Engine;
+using RoboShift.Engine.Testing;
 using RoboShift.Rendering;
 
 namespace RoboShift.App;
@@ -18,11 +19,24 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(options.ScriptPath);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"roboshift: {e.Message}");
+                return 2;
+            }
+        }
         if (!Display.IsAvailable())
         {
             Console.Error.WriteLine("no display: set DISPLAY or run under Xvfb");
             return 1;
         }
-        return new GameRunner(options).Run();
+        return new GameRunner(options, script).Run();
     }
 }

@@ -20,13 +20,17 @@ public static class PlatformSetup
         UI.UiSystem.Install(Controls.InputSystem.Install(new Controls.ScriptedInput()));
     }
 
-    /// <summary>The full set for the game window (call after the window is open).</summary>
-    public static void InstallWindowed()
+    /// <summary>
+    /// The full set for the game window (call after the window is open). <paramref name="chooseInput"/>
+    /// may put another source in place of the window's devices (a script) or around them (a recorder).
+    /// </summary>
+    public static void InstallWindowed(Func<Controls.IInputSource, Controls.IInputSource>? chooseInput = null)
     {
         InstallHeadless();
         Services.Application.Host = new Services.WindowApplicationHost();
         Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
-        UI.UiSystem.Install(Controls.InputSystem.Install(new Controls.RaylibInputSource()));
+        Controls.IInputSource devices = new Controls.RaylibInputSource();
+        UI.UiSystem.Install(Controls.InputSystem.Install(chooseInput?.Invoke(devices) ?? devices));
     }
 }

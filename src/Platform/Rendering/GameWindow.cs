@@ -33,6 +33,27 @@ public static class GameWindow
         if (fullscreen) ToggleFullscreen();
     }
 
+    /// <summary>Resizes the window (at least 320×200); the renderer hears of it through <see cref="Resized"/>.</summary>
+    public static void SetSize(int width, int height)
+    {
+        if (IsOpen) Raylib.SetWindowSize(Math.Max(320, width), Math.Max(200, height));
+    }
+
+    /// <summary>
+    /// Presents one plain frame in the interface's dark backdrop right after the window opens, so
+    /// the player never sees an undrawn (black or garbage) window while the first scene is built.
+    /// </summary>
+    public static void ShowLoadingFrame(string text = "Loading")
+    {
+        if (!IsOpen) return;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(24, 30, 40, 255));
+        int size = Math.Max(20, Height / 24);
+        int width = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (Width - width) / 2, (Height - size) / 2, size, new Color(220, 228, 240, 255));
+        Raylib.EndDrawing();
+    }
+
     public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
     /// <summary>Real seconds the last frame took.</summary>

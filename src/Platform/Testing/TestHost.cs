@@ -35,6 +35,9 @@ public sealed class TestHost : IDisposable
 
     public List<string> ErrorLines { get; } = new();
 
+    /// <summary>The paths scripts run by <see cref="RunScript"/> asked to save screenshots to.</summary>
+    public List<string> Screenshots { get; } = new();
+
     public Scene Scene => SceneManager.ActiveScene;
 
     /// <summary>Builds a scene from code and makes it active; its Starts run in the next frame.</summary>
@@ -88,9 +91,9 @@ public sealed class TestHost : IDisposable
     /// </summary>
     public void Click(string objectName)
     {
-        var widget = SceneObject.Find(objectName)?.GetComponent<Widget>()
+        var centre = UiTargets.CentreOf(objectName)
             ?? throw new InvalidOperationException($"no active object '{objectName}' with a widget to click");
-        ClickAt(widget.ScreenRect.Center);
+        ClickAt(centre);
     }
 
     /// <summary>Clicks a window pixel: one frame pressed, one released.</summary>
@@ -99,6 +102,25 @@ public sealed class TestHost : IDisposable
         Input.MoveMouse(pixel);
         Input.PressMouse();
         Step(2);
+    }
+
+    /// <summary>
+    /// Plays an input script (the App's <c>--script</c> format) through <see cref="Input"/>, stepping
+    /// frames until it finishes, quits or <paramref name="maxFrames"/> pass. Returns the script's exit
+    /// code: null when it ran to its end without <c>quit</c>, 3 for a wait that timed out.
+    /// Screenshots are not taken headless; <c>size</c> resizes as <see cref="SetScreenSize"/>.
+    /// </summary>
+    public int? RunScript(string script, int maxFrames = 100_000)
+    {
+        var window = new HeadlessScriptWindow(this);
+        using var runner = new ScriptRunner(ScriptParser.Parse(script, "test script"), "test script", Input, window);
+        for (int i = 0; i < maxFrames && !runner.Finished; i++)
+        {
+            runner.BeforeFrame();
+            if (runner.Finished) break;
+            Step();
+        }
+        return runner.ExitCode;
     }
 
     /// <summary>Sets the window size that input, interface layout, the recording renderer and the application report.</summary>

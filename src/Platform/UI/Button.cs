@@ -16,6 +16,7 @@ public class Button : Selectable
     public void Press()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
+        Engine.Log.Info($"button pressed: {Name}"); // scripts wait on this line: keep it short and stable
         Handlers.Run(OnClick, this);
     }
 

@@ -28,6 +28,13 @@ public class Panel : Image
     /// <summary>Whether keyboard and gamepad focus may move among its controls.</summary>
     public bool Navigable = true;
 
+    /// <summary>Scripts and testers wait on this line, so it stays short and stable.</summary>
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        Engine.Log.Info($"panel shown: {Name}");
+    }
+
     protected internal override bool HitTest(Vector2 pixel) => (Modal && RaycastTarget) || base.HitTest(pixel);
 
     protected internal override void Draw()
