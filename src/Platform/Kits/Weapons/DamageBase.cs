@@ -30,6 +30,12 @@ public abstract class DamageBase : Component
     /// <summary>Called by the projectile's mover when its path struck a collider that is not the owner's.</summary>
     public virtual void OnHit(ProjectileHit hit) { }
 
+    /// <summary>
+    /// Asked by the projectile's mover for each collider on its path: true lets the projectile fly on
+    /// through it as if it were not there (no hit is reported). The kit's own damage stops at everything.
+    /// </summary>
+    public virtual bool PassesThrough(Collider collider) => false;
+
     /// <summary>Called by the projectile's mover when its life time ran out without a hit.</summary>
     public virtual void OnExpire() { }
 

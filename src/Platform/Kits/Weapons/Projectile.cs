@@ -67,7 +67,7 @@ public abstract class Projectile : Component
 
     void Advance(Vector3 from, Vector3 to)
     {
-        if (!KitCast.FirstHit(from, to, Owner, HitMask, out var hit))
+        if (!KitCast.FirstHit(from, to, Owner, HitMask, damages, out var hit))
         {
             Transform.Position = to;
             return;
