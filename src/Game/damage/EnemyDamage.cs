@@ -1,0 +1,117 @@
+using System.Numerics;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Damage;
+
+/// <summary>
+/// The damage part of an enemy projectile. It goes off on its first contact that counts, or when
+/// its fuse burns down: a plain shot hurts the body it struck, an explosive one every player body
+/// (tag "Player" or "FlyCar") within <see cref="ExplosionRadius"/>. Contacts with objects tagged
+/// "Particle" or with the projectile's own tag never count, nor any contact while
+/// <see cref="HitedActive"/> is off. Enemy shots name no owner in their damage, so they never score.
+/// The kit's flight cast reports its hits here too, and passes through what this projectile ignores.
+/// </summary>
+public sealed class EnemyDamage : DamageBase
+{
+    public bool Explosive;
+    public float ExplosionRadius = 20f;
+    /// <summary>Kept for tuning; the blast deals damage but pushes nothing.</summary>
+    public float ExplosionForce = 1000f;
+    public bool HitedActive = true;
+    public float TimeActive;
+    public bool RandomTimeActive;
+    public float timetemp;
+    /// <summary>An attached object (a smoke trail) that is let go at detonation and lingers.</summary>
+    public SceneObject? DestroyAfterObject;
+    public float DestryAfterDuration = 10f;
+
+    readonly List<Collider> nearby = new();
+    readonly List<SceneObject> struck = new();
+    bool detonated;
+
+    /// <summary>True once the projectile has gone off; it never goes off twice.</summary>
+    public bool Detonated => detonated;
+
+    public override void Start()
+    {
+        timetemp = Time.TimeSinceStart;
+        if (RandomTimeActive) TimeActive = Rng.Range(TimeActive * 0.5f, TimeActive);
+        IgnoreOwner();
+    }
+
+    public override void Update()
+    {
+        if (TimeActive > 0f && Time.TimeSinceStart >= timetemp + TimeActive) Active();
+    }
+
+    /// <summary>A projectile flying on its own rigid body learns of its contacts here.</summary>
+    public override void OnCollisionEnter(Collision collision) => Contact(collision.Collider);
+
+    /// <summary>The kit's flight cast struck a collider it did not pass through.</summary>
+    public override void OnHit(ProjectileHit hit) => Contact(hit.Collider);
+
+    /// <summary>The kit's flight ran out; the fuse, not the flight time, decides when this goes off.</summary>
+    public override void OnExpire() { }
+
+    public override bool PassesThrough(Collider collider) => !Counts(collider.SceneObject);
+
+    bool Counts(SceneObject touched) =>
+        HitedActive && !touched.CompareTag("Particle") && !touched.CompareTag(SceneObject.Tag);
+
+    void Contact(Collider collider)
+    {
+        if (!Counts(collider.SceneObject)) return;
+        if (!Explosive) NormalDamage(collider.SceneObject);
+        Active();
+    }
+
+    void NormalDamage(SceneObject hit)
+    {
+        if (detonated) return;
+        Log.Info(hit.Name);
+        hit.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null });
+    }
+
+    /// <summary>Sets the projectile off now: impact effect, area damage when explosive, the trail let go, the projectile removed.</summary>
+    public void Active()
+    {
+        // Two contacts in one physics step, or a contact and the fuse, would otherwise deal the damage twice.
+        if (detonated) return;
+        detonated = true;
+        SpawnEffect(Transform.Position, Transform.Rotation);
+        if (Explosive) ExplosionDamage();
+        ReleaseTrail();
+        Projectile.Finish(SceneObject);
+    }
+
+    void ExplosionDamage()
+    {
+        nearby.Clear();
+        struck.Clear();
+        Physics.OverlapSphere(Transform.Position, ExplosionRadius, nearby);
+        // One message per body, however many of its colliders the blast reaches.
+        foreach (var collider in nearby)
+        {
+            var body = collider.SceneObject;
+            if (DamageManager.IsPlayerBody(body) && !struck.Contains(body)) struck.Add(body);
+        }
+        foreach (var body in struck) body.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null });
+    }
+
+    void ReleaseTrail()
+    {
+        if (DestroyAfterObject == null || DestroyAfterObject.IsDestroyed) return;
+        DestroyAfterObject.Transform.SetParent(null, worldPositionStays: true);
+        if (DestroyAfterObject.GetComponent<ParticleSystem>() is { } smoke) smoke.EmissionRate = 0f;
+        Destroy(DestroyAfterObject, DestryAfterDuration);
+    }
+
+    void IgnoreOwner()
+    {
+        if (Owner == null) return;
+        var mine = GetComponent<Collider>();
+        var theirs = Owner.GetComponent<Collider>();
+        if (mine != null && theirs != null) Physics.IgnoreCollision(mine, theirs);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+using RoboShift.Game.Damage;
+using RoboShift.Game.Menus;
+using RoboShift.Kits;
+
+namespace RoboShift.Game.Tests.Damage;
+
+public class EnemyDeadTests
+{
+    [Theory]
+    [InlineData(true, 250, 1)]
+    [InlineData(false, 0, 0)]
+    public void A_kill_scores_only_when_the_killer_is_a_player_controlled_body(bool killerIsPlayer, int score, int kills)
+    {
+        using var host = TestHost.Create();
+        SceneObject enemy = null!, killer = null!;
+        GameManager keeper = null!;
+        host.LoadScene(_ =>
+        {
+            keeper = new SceneObject("GameManager").AddComponent<GameManager>();
+            killer = new SceneObject("Shooter");
+            if (killerIsPlayer) killer.AddComponent<PlayerManager>();
+            enemy = DamageFixtures.Body("Enemy", Vector3.Zero, "RoboEnemy");
+            enemy.AddComponent<DamageManager>(d => d.HP = 20);
+            enemy.AddComponent<EnemyDead>();
+        });
+        host.Step();
+        enemy.Hit(20, killer);
+        Assert.Equal(score, keeper.Score);
+        Assert.Equal(kills, keeper.Killed);
+    }
+
+    [Fact]
+    public void A_kill_without_killer_or_without_score_keeper_changes_nothing()
+    {
+        using var host = TestHost.Create();
+        SceneObject enemy = null!;
+        host.LoadScene(_ =>
+        {
+            enemy = DamageFixtures.Body("Enemy", Vector3.Zero, "RoboEnemy");
+            enemy.AddComponent<EnemyDead>();
+        });
+        host.Step();
+        enemy.GetComponent<EnemyDead>()!.OnDead(null);
+        var player = new SceneObject("Player Robot");
+        player.AddComponent<PlayerManager>();
+        enemy.GetComponent<EnemyDead>()!.OnDead(player);
+        Assert.Null(GameManager.Find());
+    }
+
+    [Fact]
+    public void The_score_keeper_adds_points_and_kills_from_zero()
+    {
+        using var host = TestHost.Create();
+        GameManager keeper = null!;
+        host.LoadScene(_ => keeper = new SceneObject("GameManager").AddComponent<GameManager>(g => g.Score = 99));
+        host.Step();
+        keeper.AddScore(10);
+        keeper.AddScore(10);
+        Assert.Equal((20, 2), (keeper.Score, keeper.Killed));
+    }
+}
