@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace RoboShift.Game.Content.Enemies;
+
+/// <summary>
+/// Tuning of one enemy robot, so levels can grade their difficulty: toughness, how fast and how hard
+/// it shoots, how far it sees and shoots, how long it thinks between decisions, how it patrols.
+/// </summary>
+public sealed record EnemyRobotSettings
+{
+    public int Health { get; init; } = 100;
+    /// <summary>Shots per second while firing.</summary>
+    public float FireRate { get; init; } = 3f;
+    public int ShotDamage { get; init; } = 6;
+    /// <summary>Fires explosive shells instead of tracer rounds.</summary>
+    public bool Shells { get; init; }
+    public float ShellRadius { get; init; } = 5f;
+    /// <summary>Within this distance it shoots; beyond it (or beyond <see cref="LoseRange"/>) it lets the player go.</summary>
+    public float Range { get; init; } = 26f;
+    public float LoseRange { get; init; } = 40f;
+    /// <summary>Half-size of the search box; its Z also pushes the box ahead along world +Z.</summary>
+    public Vector3 ViewRange { get; init; } = new(24, 6, 24);
+    public float WaitMin { get; init; } = 1f;
+    public float WaitMax { get; init; } = 2.5f;
+    public float WalkSpeed { get; init; } = 2.6f;
+    public bool RandomPatrol { get; init; }
+    public float DelayMin { get; init; } = 1f;
+    public float DelayMax { get; init; } = 3f;
+    public int ScoreAdd { get; init; } = 250;
+
+    public static EnemyRobotSettings Default { get; } = new();
+}

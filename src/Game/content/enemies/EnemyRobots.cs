@@ -1,0 +1,159 @@
+using System.Numerics;
+using RoboShift.Animation;
+using RoboShift.Game.Damage;
+using RoboShift.Game.Enemies;
+using RoboShift.Kits;
+using RoboShift.Navigation;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Enemies;
+
+/// <summary>
+/// Builds the walking enemy robot: a heavy gunmetal-and-crimson machine with a glowing amber visor
+/// and an arm cannon. It patrols through its navigation agent, searches the "Player" layer, stands,
+/// turns and fires, flashes when hit, burns below half health and bursts into scrap when destroyed.
+/// The scene must give it a navigation grid (an unbuilt grid walks straight lines).
+/// </summary>
+public static class EnemyRobots
+{
+    public const string Tag = "RoboEnemy";
+    public const float Height = 2.6f;
+
+    static Mesh? legMesh, hipMesh, chestMesh, headMesh, armMesh, cannonMesh;
+
+    /// <summary>A robot at <paramref name="position"/> patrolling <paramref name="patrolPoints"/> (it stands when there are none).</summary>
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemyRobotSettings? settings = null, Transform? parent = null)
+    {
+        var s = settings ?? EnemyRobotSettings.Default;
+        var robot = parent != null ? new SceneObject("Enemy Robot", parent) : new SceneObject("Enemy Robot");
+        robot.Tag = Tag;
+        robot.Transform.Position = position;
+        BuildModel(robot.Transform, out var torso);
+        robot.AddComponent<CapsuleCollider>(c => { c.Radius = 0.7f; c.Height = Height; c.Center = new Vector3(0, Height * 0.5f, 0); });
+        robot.AddComponent<NavAgent>(a => { a.Speed = s.WalkSpeed; a.AngularSpeed = 240f; a.StoppingDistance = 0.3f; });
+        robot.AddComponent<Animator>(a => a.Controller = EnemyRobotAnimations.Controller);
+        AddWeapon(robot, torso, s);
+        robot.AddComponent<weaponControllerAI>(w => w.TargetTag = new List<string> { "Player", "FlyCar" });
+        robot.AddComponent<FindTargetAndAttack>(f =>
+        {
+            f.viewRange = s.ViewRange;
+            f.waitMin = s.WaitMin;
+            f.waitMax = s.WaitMax;
+            f.DistanceForShooting = s.Range;
+            f.DistanceToResetTarget = s.LoseRange;
+            f.shootingdamage = s.ShotDamage;
+        });
+        robot.AddComponent<EnemyPetrolling>(p =>
+        {
+            p.patrollingPoints = new List<Transform>(patrolPoints);
+            p.IsRandom = s.RandomPatrol;
+            p.DelayMin = s.DelayMin;
+            p.DelayMax = s.DelayMax;
+        });
+        robot.AddComponent<DamageManager>(d =>
+        {
+            d.HP = s.Health;
+            d.HitSound = EnemyEffects.HitSounds;
+            d.Effect = wreck ??= EnemyEffects.Wreck("Enemy Robot Wreck", new Vector3(1.4f, Height, 1f), EnemyLook.Gunmetal, EnemyLook.Crimson, 4f, 7, 1.6f);
+            d.OnFireParticle = EnemyEffects.Fire(torso, new Vector3(0, 0.8f, 0));
+        });
+        robot.AddComponent<EnemyDead>(e => e.ScoreAdd = s.ScoreAdd);
+        robot.AddComponent<HitFlash>();
+        return robot;
+    }
+
+    static SceneObject? wreck;
+
+    /// <summary>A robot patrolling points placed at <paramref name="patrol"/>; the points are made under a holder beside it.</summary>
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemyRobotSettings? settings = null, Transform? parent = null)
+    {
+        var holder = parent != null ? new SceneObject("Patrol Points", parent) : new SceneObject("Patrol Points");
+        var points = new List<Transform>();
+        for (int i = 0; i < patrol.Count; i++)
+        {
+            var p = new SceneObject($"Patrol Point {i + 1}", holder.Transform);
+            p.Transform.Position = patrol[i];
+            points.Add(p.Transform);
+        }
+        return Spawn(position, points, settings, parent);
+    }
+
+    static void AddWeapon(SceneObject robot, Transform torso, EnemyRobotSettings s)
+    {
+        // The muzzle sits at the cannon's end in the firing stance and faces the way the torso does,
+        // so shots leave straight at the player whatever the arm is doing.
+        var muzzle = EnemyLook.Joint("Muzzle", torso, new Vector3(0.78f, 0.55f, 1.25f));
+        var flash = WeaponEffects.MuzzleFlash(muzzle.Transform, new Rgba(255, 120, 60));
+        muzzle.AddComponent<WeaponLauncher>(l =>
+        {
+            l.WeaponName = s.Shells ? "Shell Cannon" : "Arm Cannon";
+            l.ProjectileTemplate = s.Shells ? EnemyProjectiles.Shell(s.ShotDamage, s.ShellRadius) : EnemyProjectiles.Bullet(s.ShotDamage);
+            l.Muzzle = muzzle.Transform;
+            l.MuzzleFlash = flash;
+            l.FireRate = s.FireRate;
+            l.InfiniteAmmo = true;
+            l.Spread = 2.5f;
+            l.LockRange = s.LoseRange;
+            l.LockAngle = 35f;
+            l.Owner = robot;
+            l.ShotVolume = 0.45f;
+        });
+    }
+
+    static void BuildModel(Transform root, out Transform torso)
+    {
+        var model = new SceneObject("Model", root);
+        var pelvis = EnemyLook.Part("Pelvis", model.Transform, hipMesh ??= HipMesh(), new Vector3(0, 1.05f, 0));
+        EnemyLook.Part("LegL", pelvis.Transform, legMesh ??= LegMesh(), new Vector3(-0.32f, 0, 0));
+        EnemyLook.Part("LegR", pelvis.Transform, legMesh, new Vector3(0.32f, 0, 0));
+        var chest = EnemyLook.Part("Torso", model.Transform, chestMesh ??= ChestMesh(), new Vector3(0, EnemyRobotAnimations.ChestHeight, 0));
+        EnemyLook.Part("Head", chest.Transform, headMesh ??= HeadMesh(), new Vector3(0, 1.05f, 0.05f));
+        EnemyLook.Part("Visor", chest.Transform.Find("Head")!, Primitives.Cube, new Vector3(0, 0.16f, 0.3f), EnemyLook.Glow)
+            .Transform.LocalScale = new Vector3(0.5f, 0.12f, 0.06f);
+        EnemyLook.Part("ArmL", chest.Transform, armMesh ??= ArmMesh(), new Vector3(-0.78f, 0.8f, 0));
+        var armR = EnemyLook.Part("ArmR", chest.Transform, armMesh, new Vector3(0.78f, 0.8f, 0));
+        EnemyLook.Part("Cannon", armR.Transform, cannonMesh ??= CannonMesh(), Vector3.Zero);
+        var lamp = EnemyLook.Part("Chest Lamp", chest.Transform, Primitives.Sphere, new Vector3(0, 0.5f, 0.4f), EnemyLook.Glow);
+        lamp.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.08f);
+        lamp.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
+        chest.Transform.Find("Head")!.Find("Visor")!.SceneObject.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
+        torso = chest.Transform;
+    }
+
+    // Parts hang from their joints: legs and arms reach down from the origin, the chest and head rise from it.
+    static Mesh LegMesh() => new ModelBuilder()
+        .Box(new Vector3(0, -0.3f, 0), new Vector3(0.34f, 0.55f, 0.4f), EnemyLook.Gunmetal)
+        .Box(new Vector3(0, -0.62f, 0.02f), new Vector3(0.4f, 0.16f, 0.46f), EnemyLook.Crimson)
+        .Box(new Vector3(0, -0.85f, 0), new Vector3(0.3f, 0.35f, 0.34f), EnemyLook.Dark)
+        .Box(new Vector3(0, -1.0f, 0.1f), new Vector3(0.44f, 0.12f, 0.66f), EnemyLook.Gunmetal)
+        .Build("enemy leg");
+
+    static Mesh HipMesh() => new ModelBuilder()
+        .Box(new Vector3(0, 0, 0), new Vector3(0.95f, 0.3f, 0.5f), EnemyLook.Dark)
+        .Build("enemy hips");
+
+    static Mesh ChestMesh() => new ModelBuilder()
+        .Box(new Vector3(0, 0.45f, 0), new Vector3(1.2f, 0.85f, 0.75f), EnemyLook.Gunmetal)
+        .Wedge(new Vector3(0, 0.6f, 0.2f), new Vector3(1.25f, 0.5f, 0.45f), EnemyLook.Crimson)
+        .Box(new Vector3(-0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), EnemyLook.Crimson)
+        .Box(new Vector3(0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), EnemyLook.Crimson)
+        .Box(new Vector3(0, 0.45f, -0.45f), new Vector3(0.7f, 0.6f, 0.2f), EnemyLook.Dark)
+        .Cylinder(new Vector3(-0.68f, 1.08f, -0.05f), 0.05f, 0.35f, EnemyLook.Steel, 6)
+        .Build("enemy chest");
+
+    static Mesh HeadMesh() => new ModelBuilder()
+        .Box(new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.42f, 0.55f), EnemyLook.Dark)
+        .Box(new Vector3(0, 0.38f, -0.04f), new Vector3(0.2f, 0.08f, 0.5f), EnemyLook.Crimson)
+        .Build("enemy head");
+
+    static Mesh ArmMesh() => new ModelBuilder()
+        .Box(new Vector3(0, -0.25f, 0), new Vector3(0.3f, 0.5f, 0.32f), EnemyLook.Dark)
+        .Box(new Vector3(0, -0.62f, 0), new Vector3(0.36f, 0.34f, 0.38f), EnemyLook.Crimson)
+        .Build("enemy arm");
+
+    // The gun arm's forearm cannon, along the arm (down from the shoulder).
+    static Mesh CannonMesh() => new ModelBuilder()
+        .Cylinder(new Vector3(0, -0.95f, 0), 0.13f, 0.55f, EnemyLook.Steel, 8)
+        .Cylinder(new Vector3(0, -1.28f, 0), 0.09f, 0.2f, EnemyLook.Dark, 8)
+        .Build("enemy cannon");
+}
