@@ -65,7 +65,6 @@ public class Native_AdsController : Component
         newNativeAd?.Destroy();
         newNativeAd = nativeAd;
         if (newNativeAd == null) return;
-        newNativeAd.Clicked += StorePage.OpenOwn;
         var images = newNativeAd.GetImageTextures();
         if (images.Count > 0 && mainImage != null) mainImage.Sprite = images[0];
         if (headline != null) headline.Text = newNativeAd.GetHeadlineText();

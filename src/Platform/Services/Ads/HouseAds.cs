@@ -12,6 +12,9 @@ internal static class HouseAds
 
     static readonly HouseAd?[] cache = new HouseAd?[texts.Length];
 
+    /// <summary>The call to action of every house ad: this game's page in the store, through the checked opener.</summary>
+    public static void OpenPromotedPage() => Application.OpenURL("market://details?id=" + Uri.EscapeDataString(Application.Identifier));
+
     /// <summary>One of the promotions, picked with the simulator's random source.</summary>
     public static HouseAd Pick() => Get(AdSimulator.Next(texts.Length));
 

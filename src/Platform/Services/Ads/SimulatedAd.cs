@@ -51,7 +51,11 @@ internal sealed class SimulatedAd(string network, AdSlot slot, AdProfile profile
         var overlay = new AdOverlay(kind, Network, Content, pausesGame)
         {
             OnVideoCompleted = onVideoCompleted,
-            OnClicked = onClicked,
+            OnClicked = () =>
+            {
+                HouseAds.OpenPromotedPage();
+                onClicked?.Invoke();
+            },
             OnClosed = watched =>
             {
                 if (State == AdLoadState.Showing) State = AdLoadState.Used;

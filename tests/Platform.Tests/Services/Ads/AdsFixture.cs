@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoboShift.Services;
 using RoboShift.Services.Ads;
 
 namespace RoboShift.Platform.Tests.Services.Ads;
@@ -14,9 +15,23 @@ internal sealed class AdsFixture : IDisposable
             { "adSeed": {{seed}}, {{extraSettings}}
               "ads": { "networkA": {{profile}}, "networkB": {{profile}}, "networkC": {{profile}} } }
             """);
+        Application.UrlOpener = new RecordingOpener(Opened);
     }
 
     public ServicesFixture Services { get; }
+
+    /// <summary>The addresses handed to the system's opener (none is really opened).</summary>
+    public List<string> Opened { get; } = new();
+
+    sealed class RecordingOpener(List<string> opened) : IUrlOpener
+    {
+        public bool Open(string address, out string error)
+        {
+            opened.Add(address);
+            error = "";
+            return true;
+        }
+    }
 
     public List<string> Events { get; } = new();
 

@@ -106,6 +106,7 @@ public sealed class NetworkABannerAndNativeTests
         ad.ClickCallToAction();
 
         Assert.Equal(new[] { "clicked" }, fx.Events);
+        Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.brimsel.roboshift" }, fx.Opened);
         Assert.Empty(ad.GetImageTextures());
     }
 

@@ -88,6 +88,7 @@ public sealed class Banner
 
     void OnTapped()
     {
+        HouseAds.OpenPromotedPage();
         AdSimulator.After(0, () => AdEvents.Raise("banner opening", Opening));
         AdSimulator.After(0, () => AdEvents.Raise("banner leaving application", LeavingApplication));
         AdSimulator.After(1, () => AdEvents.Raise("banner closed", Closed));

@@ -41,7 +41,9 @@ public sealed class NativeAd
 
     public void ClickCallToAction()
     {
-        if (!IsDestroyed) AdEvents.Raise("native ad clicked", Clicked);
+        if (IsDestroyed) return;
+        HouseAds.OpenPromotedPage();
+        AdEvents.Raise("native ad clicked", Clicked);
     }
 
     public void Destroy()
