@@ -7,9 +7,12 @@ namespace RoboShift.Game.Ads;
 /// the rewarded-video controller) on one object of the scene that starts the game; they survive
 /// every later scene load. Placing them twice does nothing.
 /// </summary>
+[SharedState]
 public static class AdServices
 {
     public const string ObjectName = "AdsManager";
+
+    static SceneObject? placed;
 
     /// <summary>Call from the first scene's builder.</summary>
     public static void PlaceIn(Scene scene)
@@ -20,13 +23,13 @@ public static class AdServices
     /// <summary>The services now, in the active scene, for a scene started on its own (--scene).</summary>
     public static SceneObject PlaceNow() => Existing() ?? Build();
 
-    static SceneObject? Existing() => SceneObject.Find(ObjectName) is { IsDestroyed: false } o && o.GetComponent<Data>() != null ? o : null;
+    static SceneObject? Existing() => placed is { IsDestroyed: false } ? placed : null;
 
     // The configuration goes first: it hands the identifiers on before the clients start.
     static SceneObject Build()
     {
         var ids = PlatformServices.Settings.AdIds;
-        var services = new SceneObject(ObjectName);
+        var services = placed = new SceneObject(ObjectName);
         services.AddComponent<AdsIds_Qel>(c =>
         {
             c.adAppId = ids.NetworkAAppId;

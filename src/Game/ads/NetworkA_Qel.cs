@@ -126,7 +126,12 @@ public class NetworkA_Qel : Component
             Data.RewardedAdWatched();
             Notice.Show("Reward hase added");
         };
-        ad.Closed += CreateAndLoadRewardedAd;
+        // The reward of a watched video has been paid by the time the video closes.
+        ad.Closed += () =>
+        {
+            Data.value = 0;
+            CreateAndLoadRewardedAd();
+        };
         rewardedAd = ad;
         ad.LoadAd(CreateAdRequest());
     });

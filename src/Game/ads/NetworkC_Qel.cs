@@ -51,8 +51,15 @@ public class NetworkC_Qel : Component
             AdGuard.Run(NetworkCAds.PreloadInterstitial);
             AudioListener.Volume = 0;
         }
-        else if (ev is NetworkCEvents.InterstitialHidden or NetworkCEvents.VideoStopped) AudioListener.Volume = 1;
+        else if (ev is NetworkCEvents.InterstitialHidden or NetworkCEvents.VideoStopped) OnAdHidden(ev);
         else if (ev == NetworkCEvents.RewardedLoadFailed) RetryRewardedLoad();
+    }
+
+    // A video's reward event comes before its stop event, so a video closed early leaves nothing to pay.
+    static void OnAdHidden(string ev)
+    {
+        AudioListener.Volume = 1;
+        if (ev == NetworkCEvents.VideoStopped) Data.value = 0;
     }
 
     // "REWARDAPPROVEDINFO|amount|currency": an amount that is not a number, or no third part, pays nothing.

@@ -21,14 +21,30 @@ public sealed class AdFixture : IDisposable
     public TestHost Host { get; } = TestHost.Create();
     public List<string> Opened { get; } = new();
 
-    public AdFixture(NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
+    /// <param name="settingsJson">When given, the services start on temporary folders with this settings.json.</param>
+    /// <param name="remoteValues">The remote configuration cached by an earlier run (needs <paramref name="settingsJson"/>).</param>
+    public AdFixture(NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
+        string? settingsJson = null, string? remoteValues = null)
     {
+        if (settingsJson != null) StartServices(settingsJson, remoteValues);
         Application.ReachabilityOverride = reachability;
         Application.UrlOpener = new RecordingOpener(Opened);
         AdNetworkSeam.Ping = PingAnswer.After(40);
         foreach (var network in new[] { A, B, C })
             foreach (var slot in Enum.GetValues<AdSlot>())
                 AdNetworkSeam.SetReady(network, slot, false);
+    }
+
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "roboshift-ads-" + Guid.NewGuid().ToString("N"));
+
+    void StartServices(string settingsJson, string? remoteValues)
+    {
+        string config = Path.Combine(Root, "config"), data = Path.Combine(Root, "data");
+        Directory.CreateDirectory(config);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(config, "settings.json"), settingsJson);
+        if (remoteValues != null) File.WriteAllText(Path.Combine(data, RemoteConfig.CacheFileName), remoteValues);
+        PlatformServices.Start(new PlatformOptions { DataDir = data, ConfigDir = config });
     }
 
     /// <summary>Loads a scene built by <paramref name="build"/> beside the ad services, lets them start and forgets their start-up calls.</summary>
@@ -75,7 +91,12 @@ public sealed class AdFixture : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true); }
+        catch (IOException) { }
+    }
 
     sealed class RecordingOpener(List<string> opened) : IUrlOpener
     {
