@@ -78,6 +78,9 @@ public sealed class Preferences
         PreferencesStore.Save();
     }
 
+    /// <summary>The quick online test: true when the platform reports any network (no probe is sent).</summary>
+    public bool CheckInternetConnectivity() => Application.InternetReachability != NetworkReachability.NotReachable;
+
     /// <summary>Deletes every key of the store (other screens' keys too) and reloads the defaults.</summary>
     public void Reset()
     {
