@@ -22,6 +22,9 @@ public sealed class AppOptions
     public string? ScriptPath { get; private set; }
     public float? FixedDt { get; private set; }
     public string? RecordPath { get; private set; }
+    /// <summary>Frame rate cap from the command line; 0 lifts the cap, null keeps the game's own.</summary>
+    public int? Fps { get; private set; }
+    public bool Stats { get; private set; }
 
     public const string Usage = """
         RoboShift — transforming robot vehicles fighting in a city.
@@ -46,6 +49,8 @@ public sealed class AppOptions
                                own keyboard and mouse are ignored meanwhile
           --fixed-dt S         step game time by exactly S seconds a frame (0 < S <= 0.1), e.g. 0.016667
           --record FILE        write what you do in this play to FILE as a script, for a replay
+          --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
+          --stats              print frame-time and allocation statistics on exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>
@@ -81,6 +86,8 @@ public sealed class AppOptions
                 case "--script": o.ScriptPath = Value() ?? Fail(ref error, a, "a script file"); break;
                 case "--record": o.RecordPath = Value() ?? Fail(ref error, a, "a file path"); break;
                 case "--fixed-dt": o.FixedDt = FrameTime(Value(), a, ref error); break;
+                case "--fps": o.Fps = NonNegativeInt(Value(), a, ref error); break;
+                case "--stats": o.Stats = true; break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
             }
             if (error != null) return null;
@@ -103,6 +110,13 @@ public sealed class AppOptions
     {
         if (int.TryParse(v, out int n) && n > 0) return n;
         error = $"{option} needs a whole number above 0";
+        return null;
+    }
+
+    static int? NonNegativeInt(string? v, string option, ref string? error)
+    {
+        if (int.TryParse(v, out int n) && n >= 0) return n;
+        error = $"{option} needs a whole number, 0 or more";
         return null;
     }
 

@@ -26,6 +26,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         GameWindow.ShowLoadingFrame();
         PlatformSetup.InstallWindowed(ChooseInput);
         Application.TargetFrameRate = 60;
+        if (options.Fps is int fps) GameWindow.LockFrameRate(fps);
         SceneManager.SetBuildList(BuildList.Scenes);
 
         int code = LoadFirstScene();
@@ -82,13 +83,17 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
     int Loop()
     {
         int frames = 0;
+        var stats = options.Stats ? new FrameStats(options.Frames ?? 1 << 17) : null;
+        stats?.Tick();
         while (!GameWindow.CloseRequested && !Application.IsQuitting && (options.Frames == null || frames < options.Frames))
         {
             runner?.BeforeFrame();
             if (runner?.ExitCode != null) break;
             FrameLoop.Frame(options.FixedDt ?? GameWindow.FrameSeconds);
             frames++;
+            stats?.Tick();
         }
+        if (stats != null) Console.WriteLine(stats.Report(SceneManager.ActiveScene.Name));
         if (options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
         {
             Console.Error.WriteLine($"roboshift: could not write the screenshot to {options.ScreenshotPath}");

@@ -54,7 +54,17 @@ public static class GameWindow
         Raylib.EndDrawing();
     }
 
-    public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+    static int? lockedFrameRate;
+
+    /// <summary>Asks for a frame-rate cap (0 = uncapped); ignored while the rate is locked.</summary>
+    public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(lockedFrameRate ?? Math.Max(0, fps));
+
+    /// <summary>Pins the frame-rate cap (0 = uncapped) so that the game's own requests no longer change it: for measuring.</summary>
+    public static void LockFrameRate(int fps)
+    {
+        lockedFrameRate = Math.Max(0, fps);
+        Raylib.SetTargetFPS(lockedFrameRate.Value);
+    }
 
     /// <summary>Real seconds the last frame took.</summary>
     public static float FrameSeconds => IsOpen ? Raylib.GetFrameTime() : 0f;

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using RoboShift.Engine;
+using RoboShift.Rendering;
+
+namespace RoboShift.App;
+
+/// <summary>
+/// Frame times and managed allocation of a run, printed on exit (<c>--stats</c>). The first frames
+/// are left out as warm-up (scene load, first uploads, the JIT). Buffers are made up front so the
+/// measuring itself allocates nothing while the game runs.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WarmupFrames = 60;
+
+    readonly double[] frameMs;
+    readonly long[] frameBytes;
+    long lastTicks, lastBytes, startTotalBytes;
+    int count, skipped;
+    readonly int[] startCollections = new int[3];
+
+    public FrameStats(int capacity)
+    {
+        frameMs = new double[Math.Max(1, capacity)];
+        frameBytes = new long[frameMs.Length];
+    }
+
+    public int Measured => count;
+
+    /// <summary>Call once before the first frame and then once after every frame.</summary>
+    public void Tick()
+    {
+        long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (lastTicks != 0) Record(Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds, bytes - lastBytes);
+        lastTicks = now;
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    void Record(double ms, long bytes)
+    {
+        if (skipped < WarmupFrames)
+        {
+            if (++skipped == WarmupFrames) StartTotals();
+            return;
+        }
+        if (count == frameMs.Length) return;
+        frameMs[count] = ms;
+        frameBytes[count++] = bytes;
+    }
+
+    void StartTotals()
+    {
+        startTotalBytes = GC.GetTotalAllocatedBytes(false);
+        for (int g = 0; g < 3; g++) startCollections[g] = GC.CollectionCount(g);
+    }
+
+    /// <summary>The figures as a few lines of text.</summary>
+    public string Report(string scene)
+    {
+        if (count == 0) return $"stats: scene \"{scene}\": too few frames to measure (the first {WarmupFrames} are warm-up)";
+        var ms = frameMs.AsSpan(0, count).ToArray();
+        Array.Sort(ms);
+        double median = Percentile(ms, 0.5), low1 = Percentile(ms, 0.99), mean = ms.Average();
+        long mainBytes = 0, maxBytes = 0;
+        foreach (long b in frameBytes.AsSpan(0, count))
+        {
+            mainBytes += b;
+            maxBytes = Math.Max(maxBytes, b);
+        }
+        long allBytes = GC.GetTotalAllocatedBytes(false) - startTotalBytes;
+        var render = RenderSystem.Current?.LastStats ?? default;
+        return $"""
+            stats: scene "{scene}", {count} frames measured after {skipped} warm-up, {GameWindow.Width}x{GameWindow.Height}, quality {Quality.Level} ({Quality.Name})
+              frame ms: min {ms[0]:0.00}  median {median:0.00}  mean {mean:0.00}  1% low {low1:0.00}  max {ms[^1]:0.00}  ({1000 / median:0} fps at the median)
+              last frame: {render.DrawCalls} draw calls, {render.Triangles / 1000f:0.0}k triangles, {render.Views} views, {render.Culled} culled
+              allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
+              collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
+            """;
+    }
+
+    int Collections(int gen) => GC.CollectionCount(gen) - startCollections[gen];
+
+    static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

@@ -1,0 +1,41 @@
+using RoboShift.Engine.Testing;
+
+namespace RoboShift.Game.Tests.EndToEnd;
+
+/// <summary>The measuring options: an uncapped run prints its frame-time and allocation figures on exit.</summary>
+public class FrameStatsOptionTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    readonly string dir = Directory.CreateTempSubdirectory("roboshift-stats-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableFact]
+    public void An_uncapped_run_with_stats_prints_frame_times_and_allocations()
+    {
+        if (!VirtualDisplay.Ensure())
+        {
+            if (VirtualDisplay.InCi) Assert.Fail($"CI needs a display for window tests: {VirtualDisplay.Problem}");
+            Skip.If(true, VirtualDisplay.Problem);
+        }
+
+        var run = AppRun.Start(VirtualDisplay.Name, Timeout, "--frames", "100", "--fps", "0", "--stats", "--hidden", "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("40 frames measured after 60 warm-up", run.Stdout);
+        Assert.Matches(@"frame ms: min \d+\.\d\d  median \d+\.\d\d", run.Stdout);
+        Assert.Contains("B a frame on the main thread", run.Stdout);
+        Assert.Contains("collections: gen0", run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--fps")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "-5")]
+    public void A_bad_frame_rate_is_one_line_and_exit_2(params string[] args)
+    {
+        var run = AppRun.Start(null, Timeout, args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--fps needs a whole number, 0 or more", run.Stderr);
+    }
+}
