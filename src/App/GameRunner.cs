@@ -18,8 +18,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
 
     public int Run()
     {
-        PlatformServices.Start(options.ToPlatformOptions());
-        Log.OpenFile(Path.Combine(PlatformServices.DataDir, "roboshift.log"));
+        if (!StartServices()) return 1;
         if (options.Seed is int seed) Rng.Seed(seed);
 
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
@@ -61,6 +60,22 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         if (options.FixedDt is float dt) replay.AddRange(new[] { "--fixed-dt", dt.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         replay.AddRange(new[] { "--size", $"{options.Width}x{options.Height}" });
         return $"# recorded by RoboShift; replay with: {string.Join(' ', replay)}";
+    }
+
+    // Without a writable data folder nothing could be saved: say which folder and stop before the window opens.
+    bool StartServices()
+    {
+        try
+        {
+            PlatformServices.Start(options.ToPlatformOptions());
+            PlatformServices.OpenLogFile();
+            return true;
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"roboshift: {e.Message}");
+            return false;
+        }
     }
 
     int LoadFirstScene()

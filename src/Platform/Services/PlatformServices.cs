@@ -33,18 +33,33 @@ public static class PlatformServices
     /// <summary>Cancelled when the services reset, so background work of an earlier run stops and never reports.</summary>
     internal static CancellationToken Lifetime => lifetime.Token;
 
-    /// <summary>Reads settings.json from the config folder, opens the data folder and starts the background fetches.</summary>
+    /// <summary>
+    /// Reads settings.json from the config folder, opens the data folder and starts the background
+    /// fetches. Throws <see cref="DataFolderException"/> when the data folder cannot be written.
+    /// </summary>
     public static void Start(PlatformOptions options)
     {
         Reset();
         Options = options;
-        dataDir = Path.GetFullPath(options.DataDir ?? DataFolders.DefaultDataDir());
-        Directory.CreateDirectory(dataDir);
+        var dir = Path.GetFullPath(options.DataDir ?? DataFolders.DefaultDataDir());
+        DataFolders.EnsureWritable(dir);
+        dataDir = dir;
         ConfigDir = Path.GetFullPath(options.ConfigDir ?? DataFolders.DefaultConfigDir());
         Settings = WithOverrides(SettingsFile.Load(ConfigDir), options);
         IsStarted = true;
         AdSimulator.Seed(Settings.AdSeed);
         RemoteConfig.Start();
+    }
+
+    /// <summary>Appends the debug log to roboshift.log in the data folder; <see cref="DataFolderException"/> when it cannot.</summary>
+    public static void OpenLogFile()
+    {
+        var path = Path.Combine(DataDir, "roboshift.log");
+        try { Log.OpenFile(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(DataDir, e.Message);
+        }
     }
 
     /// <summary>Saves what is unsaved. Called when the application ends.</summary>

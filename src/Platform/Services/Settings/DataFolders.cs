@@ -11,6 +11,25 @@ public static class DataFolders
     /// <summary>$XDG_CONFIG_HOME/roboshift, else ~/.config/roboshift.</summary>
     public static string DefaultConfigDir() => Resolve("XDG_CONFIG_HOME", ".config");
 
+    /// <summary>
+    /// Creates the folder if needed and proves it takes a file; throws <see cref="DataFolderException"/>
+    /// naming the folder when it cannot (read-only, a file in the way, no permission).
+    /// </summary>
+    public static void EnsureWritable(string dir)
+    {
+        var probe = Path.Combine(dir, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(dir, e.Message);
+        }
+    }
+
     // The XDG rules ignore relative values.
     static string Resolve(string variable, string fallbackUnderHome)
     {
