@@ -27,6 +27,7 @@ public static class GameWindow
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        FitOnMonitor(width, height);
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         IsOpen = true;
@@ -53,6 +54,18 @@ public static class GameWindow
         Raylib.DrawText(text, (Width - width) / 2, (Height - size) / 2, size, new Color(220, 228, 240, 255));
         Raylib.EndDrawing();
     }
+
+    // The monitor is known only once the window exists: shrink and centre a window too large for it.
+    static void FitOnMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Fit(width, height, mw, mh);
+        if (w == width && h == height) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
 
     static int? lockedFrameRate;
 
