@@ -1,4 +1,5 @@
 using RoboShift.Game.TestScenes;
+using RoboShift.Services;
 
 namespace RoboShift.Game.Scenes;
 
@@ -22,9 +23,9 @@ public static class GameScenes
         new SceneDefinition(FreeMode, FreeModeScene.Build),
     };
 
-    /// <summary>Scenes for trying one part of the game on its own; they follow the game's scenes.</summary>
+    /// <summary>Scenes for trying one part of the game on its own; they follow the game's scenes and, having no menu, quit on Escape.</summary>
     public static IReadOnlyList<SceneDefinition> TestScenes { get; } = new[]
     {
-        new SceneDefinition(KitTestScene.SceneName, KitTestScene.Build),
+        QuitOnBack.For(KitTestScene.SceneName, KitTestScene.Build),
     };
 }
