@@ -282,6 +282,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.IsKinematic != link.IsKinematic || (link.Kind == BodyKind.Dynamic) == rb.IsKinematic || rb.Mass != link.Mass && link.Kind == BodyKind.Dynamic
         || rb.UseGravity != link.UseGravity || rb.Drag != link.Drag || rb.AngularDrag != link.AngularDrag;
 
+    const float MinimumAngularDamping = 0.005f;
+
     public void ApplySettings(BodyLink link, Rigidbody rb)
     {
         if (!SettingsChanged(link, rb)) return;
@@ -303,8 +305,10 @@ internal sealed partial class PhysicsWorld : IDisposable
             link.Drag = rb.Drag;
             link.AngularDrag = rb.AngularDrag;
             float dt = MathF.Max(Time.FixedDeltaTime, 1e-4f);
-            float linear = Math.Clamp(0.002f + rb.Drag * dt, 0f, 1f);
-            float angular = Math.Clamp(0.005f + rb.AngularDrag * dt, 0f, 1f);
+            // Drag 0 is no linear damping at all, so a car or a shot keeps its speed; spin keeps the
+            // small damping Jitter2 starts with, which keeps stacked and resting bodies calm.
+            float linear = Math.Clamp(rb.Drag * dt, 0f, 1f);
+            float angular = Math.Clamp(MinimumAngularDamping + rb.AngularDrag * dt, 0f, 1f);
             link.Body.Damping = (linear, angular);
         }
     }

@@ -38,6 +38,24 @@ public class BodyTests
         Assert.True(Vector3.Distance(farStart, far.Transform.Position) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0f, 20f, 20f)]          // no drag: no slowing at all
+    [InlineData(1f, 20f, 0.128f)]       // drag 1: 20 × 0.98^250
+    public void Drag_alone_decides_how_a_body_slows_in_free_flight(float drag, float speed, float after5s)
+    {
+        using var host = TestHost.Create();
+        Physics.Gravity = Vector3.Zero;
+        Rigidbody body = null!;
+        host.LoadScene(_ => body = PhysicsFixture.DynamicBox("Shot", Vector3.Zero).GetComponent<Rigidbody>()!);
+        body.Drag = drag;
+        body.Velocity = new Vector3(speed, 0, 0);
+
+        host.StepSeconds(5f);
+
+        Assert.Equal(after5s, body.Velocity.X, 2);
+        if (drag == 0f) Assert.Equal(100f, body.Transform.Position.X, 0);
+    }
+
     [Fact]
     public void Explosion_strength_falls_off_with_distance()
     {

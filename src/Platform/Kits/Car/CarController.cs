@@ -26,9 +26,9 @@ public sealed class CarController : Component
     public float BrakeDeceleration = 11f;
     public float HandbrakeDeceleration = 7f;
     /// <summary>Slowing down with no throttle (engine braking and rolling), m/s².</summary>
-    public float CoastDeceleration = 0.8f;
-    /// <summary>Air drag: deceleration per (m/s)² of speed.</summary>
-    public float AirDrag = 0.0015f;
+    public float CoastDeceleration = 1.6f;
+    /// <summary>Air drag: deceleration per (m/s)² of speed. With the defaults the car tops out near 32 m/s (115 km/h) and reaches 100 km/h in about 6 s.</summary>
+    public float AirDrag = 0.0022f;
 
     /// <summary>Front wheel angle at standstill, in degrees.</summary>
     public float MaxSteerAngle = 34f;
