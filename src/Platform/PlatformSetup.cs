@@ -32,5 +32,6 @@ public static class PlatformSetup
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
         Controls.IInputSource devices = new Controls.RaylibInputSource();
         UI.UiSystem.Install(Controls.InputSystem.Install(chooseInput?.Invoke(devices) ?? devices));
+        Controls.WindowHotkeys.Register("Fullscreen", Rendering.GameWindow.ToggleFullscreen);
     }
 }

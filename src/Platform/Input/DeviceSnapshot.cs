@@ -43,8 +43,16 @@ public sealed class DeviceSnapshot
     /// <summary>Fingers on the screen now.</summary>
     public readonly List<TouchPoint> Touches = new();
 
+    /// <summary>Named virtual axes driven directly ("Horizontal"), as a script does; merged with the bindings' values.</summary>
+    public readonly Dictionary<string, float> NamedAxes = new();
+
+    /// <summary>Named virtual buttons pressed directly ("Fire1"): held now, or tapped since the last poll.</summary>
+    public readonly List<(string Name, bool Held, bool Tapped)> NamedButtons = new();
+
     internal void Clear()
     {
+        NamedAxes.Clear();
+        NamedButtons.Clear();
         Array.Clear(KeysHeld);
         KeysTapped.Clear();
         Array.Clear(MouseHeld);

@@ -22,6 +22,9 @@ public sealed class InputBindings
 
     public List<KeyBinding> Keys { get; set; } = new();
 
+    /// <summary>The window's own keys (see <see cref="WindowHotkeys"/>).</summary>
+    public List<HotkeyBinding> Hotkeys { get; set; } = new();
+
     /// <summary>Stick deflection below this reads 0; above it the range is stretched back to 0..1.</summary>
     public float GamepadDeadZone { get; set; } = 0.2f;
 
@@ -32,7 +35,8 @@ public sealed class InputBindings
     /// <summary>
     /// Keyboard WASD/arrows, mouse look while the right button is held, left stick to move, right
     /// stick to look, left click / left Ctrl / right trigger to fire; pad Y = E (transform),
-    /// X = T (land), right stick click = 1 (first person), left stick click = left Shift, Start or B = Escape.
+    /// X = T (land), right stick click = 1 (first person), left stick click = left Shift, Start or B = Escape;
+    /// F11 or Alt+Enter toggle fullscreen.
     /// </summary>
     public static InputBindings Defaults() => new()
     {
@@ -57,6 +61,12 @@ public sealed class InputBindings
             new() { Key = Key.Alpha1, Gamepad = { GamepadButton.RightStick } },
             new() { Key = Key.LeftShift, Gamepad = { GamepadButton.LeftStick } },
             new() { Key = Key.Escape, Gamepad = { GamepadButton.Start, GamepadButton.B } },
+        },
+        Hotkeys =
+        {
+            new() { Name = "Fullscreen", Key = Key.F11 },
+            new() { Name = "Fullscreen", Key = Key.Enter, Modifiers = { Key.LeftAlt, Key.RightAlt } },
+            new() { Name = "Fullscreen", Key = Key.KeypadEnter, Modifiers = { Key.LeftAlt, Key.RightAlt } },
         },
     };
 
@@ -96,6 +106,7 @@ public sealed class InputBindings
         Axes = (Axes ?? new()).Where(a => a != null).ToList();
         Buttons = (Buttons ?? new()).Where(b => b != null).ToList();
         Keys = (Keys ?? new()).Where(k => k != null).ToList();
+        Hotkeys = (Hotkeys ?? new()).Where(h => h != null).ToList();
         foreach (var a in Axes)
         {
             a.Name ??= "";
@@ -110,6 +121,11 @@ public sealed class InputBindings
             b.Gamepad ??= new();
         }
         foreach (var k in Keys) k.Gamepad ??= new();
+        foreach (var h in Hotkeys)
+        {
+            h.Name ??= "";
+            h.Modifiers ??= new();
+        }
     }
 
     void FillMissingFrom(InputBindings defaults)
@@ -121,5 +137,7 @@ public sealed class InputBindings
             if (FindButton(b.Name) == null) Buttons.Add(b);
         foreach (var k in defaults.Keys)
             if (!Keys.Exists(x => x.Key == k.Key)) Keys.Add(k);
+        var storedHotkeys = Hotkeys.Select(h => h.Name).ToHashSet();
+        Hotkeys.AddRange(defaults.Hotkeys.Where(h => !storedHotkeys.Contains(h.Name)));
     }
 }

@@ -16,6 +16,7 @@ public sealed class InputState
     readonly List<Pointer> pointers = new();
     readonly Dictionary<int, Vector2> fingers = new();
     readonly List<int> liftedFingers = new();
+    readonly HashSet<Key> swallowed = new();
     static readonly bool[] noPadButtons = new bool[14];
 
     /// <summary>Mouse position in window pixels, origin at the top-left corner.</summary>
@@ -57,12 +58,24 @@ public sealed class InputState
     /// <summary>Takes a new window size at once, before the next poll reports it (the test host resizes between frames).</summary>
     internal void SetScreenSize(Vector2 size) => ScreenSize = Vector2.Max(size, Vector2.One);
 
+    /// <summary>
+    /// Hides <paramref name="key"/> from this frame on until it is let go (a window hotkey took it):
+    /// no down, no held and no up edge reaches anyone.
+    /// </summary>
+    internal void Swallow(Key key)
+    {
+        if ((uint)key >= keys.Length) return;
+        keys[(int)key] = ButtonEdges.None;
+        if (snapshot.KeysHeld[(int)key]) swallowed.Add(key);
+    }
+
     /// <summary>Polls <paramref name="source"/> and works out this frame's changes.</summary>
     internal void Update(IInputSource source)
     {
         snapshot.Clear();
         source.Poll(snapshot);
         UpdateButtons(keys, snapshot.KeysHeld, snapshot.KeysTapped.Count == 0 ? null : k => snapshot.KeysTapped.Contains((Key)k));
+        HideSwallowedKeys();
         UpdateButtons(mouse, snapshot.MouseHeld, snapshot.MouseTapped.Count == 0 ? null : b => snapshot.MouseTapped.Contains((MouseButton)b));
         UpdateButtons(pad, snapshot.GamepadConnected ? snapshot.GamepadHeld : noPadButtons, null);
         MousePosition = snapshot.MousePosition;
@@ -72,6 +85,20 @@ public sealed class InputState
         GamepadConnected = snapshot.GamepadConnected;
         for (int i = 0; i < axes.Length; i++) axes[i] = GamepadConnected ? snapshot.GamepadAxes[i] : 0f;
         UpdatePointers();
+    }
+
+    void HideSwallowedKeys()
+    {
+        if (swallowed.Count == 0) return;
+        foreach (var k in swallowed) keys[(int)k] = ButtonEdges.None;
+        swallowed.RemoveWhere(k => !snapshot.KeysHeld[(int)k]);
+    }
+
+    /// <summary>Hands the named axes and buttons a script set to this frame's merge.</summary>
+    internal void FeedNamed(VirtualInput into)
+    {
+        foreach (var (name, value) in snapshot.NamedAxes) into.FeedAxis(name, value);
+        foreach (var (name, held, tapped) in snapshot.NamedButtons) into.FeedButton(name, held, tapped);
     }
 
     static void UpdateButtons(ButtonEdges[] state, bool[] held, Func<int, bool>? tapped)

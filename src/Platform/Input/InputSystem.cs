@@ -3,7 +3,8 @@ using RoboShift.Engine;
 namespace RoboShift.Controls;
 
 /// <summary>
-/// Phase 1 of every frame: polls the device source, lets the interface and the on-screen
+/// Phase 1 of every frame: polls the device source, answers the window's hotkeys (which the
+/// frame then no longer sees), lets the interface and the on-screen
 /// controls take their pointers and feed their zones, then settles this frame's virtual axes,
 /// buttons and keys. Everything read through <see cref="Input"/> and <see cref="TouchControls"/>
 /// during the frame comes from here.
@@ -40,8 +41,9 @@ public sealed class InputSystem : IFrameSystem
         var devices = Input.Raw;
         var virtualInput = TouchControls.Virtual;
         devices.Update(Source);
+        WindowHotkeys.Run(devices, Input.Bindings);
         virtualInput.BeginFrame();
-        (Source as ScriptedInput)?.FeedVirtual(virtualInput);
+        devices.FeedNamed(virtualInput);
         foreach (var stage in stages) stage.Run(devices, virtualInput);
         bool looking = Input.CursorCaptured || devices.GetMouseButton(MouseButton.Right);
         virtualInput.Evaluate(devices, Input.Bindings, looking);

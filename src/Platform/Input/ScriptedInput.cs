@@ -81,6 +81,7 @@ public sealed class ScriptedInput : IInputSource
         PollKeys(s);
         PollMouse(s);
         PollGamepad(s);
+        PollNamed(s);
         foreach (var (id, pos) in touches) s.Touches.Add(new TouchPoint(id, pos));
     }
 
@@ -116,13 +117,12 @@ public sealed class ScriptedInput : IInputSource
         oneFramePad.Clear();
     }
 
-    /// <summary>Hands the scripted virtual axes and buttons to this frame's merge.</summary>
-    internal void FeedVirtual(VirtualInput into)
+    void PollNamed(DeviceSnapshot s)
     {
-        foreach (var (name, value) in axes) into.FeedAxis(name, value);
-        foreach (var name in heldButtons) into.FeedButton(name, true);
-        foreach (var name in oneFrameButtons) into.FeedButton(name, true);
-        foreach (var name in tappedButtons) into.FeedButton(name, false, tapped: true);
+        foreach (var (name, value) in axes) s.NamedAxes[name] = value;
+        foreach (var name in heldButtons) s.NamedButtons.Add((name, true, false));
+        foreach (var name in oneFrameButtons) s.NamedButtons.Add((name, true, false));
+        foreach (var name in tappedButtons) s.NamedButtons.Add((name, false, true));
         oneFrameButtons.Clear();
         tappedButtons.Clear();
     }

@@ -4,8 +4,8 @@ namespace RoboShift.Rendering;
 
 /// <summary>
 /// The native window: open, frame timing, close requests, resizing, fullscreen, screenshots. The
-/// window is resizable; F11 or Alt+Enter toggle fullscreen (borderless, at the monitor's size)
-/// during any frame the renderer draws.
+/// window is resizable; its "Fullscreen" hotkeys (F11 or Alt+Enter, see Controls.WindowHotkeys)
+/// toggle borderless fullscreen at the monitor's size.
 /// </summary>
 public static class GameWindow
 {
@@ -99,11 +99,9 @@ public static class GameWindow
         else Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The window's own per-frame work, run by the renderer before drawing: fullscreen keys and resize notice.</summary>
+    /// <summary>The window's own per-frame work, run by the renderer before drawing: the resize notice.</summary>
     internal static void PollFrame()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (Raylib.IsWindowResized()) Resized?.Invoke(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

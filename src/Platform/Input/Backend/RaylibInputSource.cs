@@ -9,7 +9,8 @@ namespace RoboShift.Controls;
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad through raylib. Fingers are not read:
 /// on the desktop raylib reports the mouse as touch 0 as well, which would press everything twice.
-/// Also applies <see cref="Input.CursorCaptured"/> to the window's cursor.
+/// Also applies <see cref="Input.CursorCaptured"/> to the window's cursor. Key taps shorter than a
+/// frame come from raylib's press queue, mouse clicks shorter than a frame from <see cref="X11ButtonTaps"/>.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -26,6 +27,7 @@ internal sealed class RaylibInputSource : IInputSource
     };
 
     bool cursorCaptured;
+    readonly X11ButtonTaps? quickClicks = X11ButtonTaps.TryOpen();
 
     public void Poll(DeviceSnapshot s)
     {
@@ -45,8 +47,9 @@ internal sealed class RaylibInputSource : IInputSource
             if (code > 0 && code < DeviceSnapshot.KeySlots && !s.KeysHeld[code]) s.KeysTapped.Add((Key)code);
     }
 
-    static void PollMouse(DeviceSnapshot s)
+    void PollMouse(DeviceSnapshot s)
     {
+        quickClicks?.Drain();
         s.MousePosition = Raylib.GetMousePosition();
         s.MouseDelta = Raylib.GetMouseDelta();
         s.Wheel = Raylib.GetMouseWheelMove();
@@ -54,9 +57,15 @@ internal sealed class RaylibInputSource : IInputSource
         {
             var rl = (RlMouse)b;
             s.MouseHeld[b] = Raylib.IsMouseButtonDown(rl);
-            if (!s.MouseHeld[b] && Raylib.IsMouseButtonPressed(rl)) s.MouseTapped.Add((MouseButton)b);
+            if (!s.MouseHeld[b] && (Raylib.IsMouseButtonPressed(rl) || MissedClick(rl))) s.MouseTapped.Add((MouseButton)b);
         }
     }
+
+    // A click that came and went between two frames, which raylib did not see at all. Only when
+    // raylib saw nothing of that button, so a click it did see is never counted twice.
+    bool MissedClick(RlMouse b) =>
+        quickClicks != null && quickClicks.Tapped((MouseButton)(int)b) && Raylib.IsCursorOnScreen() &&
+        !Raylib.IsMouseButtonDown(b) && !Raylib.IsMouseButtonPressed(b) && !Raylib.IsMouseButtonReleased(b);
 
     static void PollGamepad(DeviceSnapshot s)
     {

@@ -1,0 +1,45 @@
+using RoboShift.Engine;
+
+namespace RoboShift.Controls;
+
+/// <summary>
+/// The window's own keys, read through <see cref="Input.Bindings"/> in the input phase before
+/// the interface and the game see the frame. A hotkey that fires runs the action registered under
+/// its name and swallows its key, so Alt+Enter toggles fullscreen without also pressing the focused
+/// button. While <see cref="Input.Blocked"/> is set no hotkey fires, as no other input does.
+/// </summary>
+[SharedState]
+public static class WindowHotkeys
+{
+    static Dictionary<string, Action>? actions;
+
+    /// <summary>Makes the hotkeys named <paramref name="name"/> run <paramref name="action"/>.</summary>
+    public static void Register(string name, Action action) => (actions ??= new())[name] = action;
+
+    internal static void Run(InputState devices, InputBindings bindings)
+    {
+        if (Input.Blocked || actions == null) return;
+        foreach (var hotkey in bindings.Hotkeys)
+        {
+            if (!devices.GetKeyDown(hotkey.Key) || !ModifierHeld(devices, hotkey)) continue;
+            if (!actions.TryGetValue(hotkey.Name, out var action)) continue;
+            devices.Swallow(hotkey.Key);
+            try
+            {
+                action();
+            }
+            catch (Exception e) when (!EngineErrors.Rethrow)
+            {
+                Log.Error($"hotkey {hotkey.Name} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    static bool ModifierHeld(InputState devices, HotkeyBinding hotkey)
+    {
+        if (hotkey.Modifiers.Count == 0) return true;
+        foreach (var m in hotkey.Modifiers)
+            if (devices.GetKey(m)) return true;
+        return false;
+    }
+}
