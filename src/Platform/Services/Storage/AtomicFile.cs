@@ -5,7 +5,7 @@ namespace RoboShift.Services;
 /// bytes go to a temporary file beside it, are flushed to the disk, and the temporary file is then
 /// renamed over the old one (rename replaces atomically).
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static string TemporaryPath(string path) => path + ".tmp";
 

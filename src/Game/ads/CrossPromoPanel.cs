@@ -1,0 +1,42 @@
+using System.Numerics;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Ads;
+
+/// <summary>
+/// Builds the promotion panel ("More games"): the promoted app's picture, Play and OK buttons that
+/// open its store page and a close button, driven by <see cref="SelfCrossPromotionHandler"/>.
+/// The panel starts hidden; the menu shows it and its close and OK buttons hide it again.
+/// </summary>
+public static class CrossPromoPanel
+{
+    public const string ObjectName = "SelfCrossPromoPanel";
+
+    public static SelfCrossPromotionHandler Build(Component canvas, bool active = false)
+    {
+        var root = Ui.Add<Panel>(canvas, ObjectName, Vector2.Zero, Vector2.Zero, p =>
+        {
+            p.Stretch();
+            p.Color = UiTheme.ModalDim;
+            p.BorderWidth = 0;
+            p.Modal = true;
+        });
+        var card = Ui.Panel(root, "Card", new Vector2(640, 360), new Vector2(680, 520));
+        card.CornerRadius = UiTheme.PanelRadius;
+        Ui.Label(card, "Title", "More games", new Vector2(340, 50), new Vector2(600, 50), UiTheme.TitleTextSize);
+        var picture = Ui.Image(card, "PromoImage", new Vector2(340, 230), new Vector2(576, 288), Rendering.Rgba.White);
+        var play = Ui.Button(card, "PlayBtn", "Play", new Vector2(220, 440), new Vector2(220, 70));
+        var ok = Ui.Button(card, "OkBtn", "OK", new Vector2(460, 440), new Vector2(220, 70));
+        var close = Ui.Button(card, "CloseBtn", "X", new Vector2(640, 40), new Vector2(56, 56), () => root.SceneObject.SetActive(false));
+        ok.OnClick.Add(() => root.SceneObject.SetActive(false));
+        var handler = root.SceneObject.AddComponent<SelfCrossPromotionHandler>(h =>
+        {
+            h.PromoImage = picture;
+            h.PlayBtn = play;
+            h.OkBtn = ok;
+            h.closeBtn = close.SceneObject;
+        });
+        root.SceneObject.SetActive(active);
+        return handler;
+    }
+}
