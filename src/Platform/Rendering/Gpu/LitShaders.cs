@@ -70,9 +70,12 @@ internal sealed class LitShaders
     static void SetFog(Shader s, in RenderView view)
     {
         Set(s, "fogColor", view.FogColor);
-        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogDensity"), view.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogK"), FogK(view.FogDensity), ShaderUniformDataType.Float);
         Set(s, "viewPos", view.Position);
     }
+
+    /// <summary>The shaders' fog factor is exp2(-distance² · k): k = density² · log2(e) gives exp(-(density · distance)²).</summary>
+    internal static float FogK(float density) => density * density * 1.44269504f;
 
     static void Set(Shader s, string name, Vector3 v) =>
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);

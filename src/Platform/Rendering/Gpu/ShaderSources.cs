@@ -2,22 +2,28 @@ namespace RoboShift.Rendering.Gpu;
 
 /// <summary>
 /// GLSL 330 for the one lit look of the game: a directional sun, ambient light blended from ground
-/// to sky by the normal, exponential-squared fog, vertex colours. Meshes are drawn instanced; the
-/// per-instance tint rides in the spare bottom row of the instance matrix (raylib has no
-/// per-instance colour attribute) and is zeroed before the matrix is used.
+/// to sky by the normal, exponential-squared fog, vertex colours. Light is worked out per vertex and
+/// fog per pixel, so the pixel work (where a software renderer spends its time) stays small.
+/// Meshes are drawn instanced; the per-instance tint rides in the spare bottom row of the instance
+/// matrix (raylib has no per-instance colour attribute) and is zeroed before the matrix is used.
 /// </summary>
 internal static class ShaderSources
 {
-    const string FogAndLight = """
+    // Exponential-squared fog as exp2(-|eye - p|² · fogK), fogK = density² · log2(e) set per view.
+    // The eye-to-point vector is linear across a triangle, so it interpolates exactly and the fog
+    // stays right on long ground slabs; its squared length needs no square root.
+    const string Fog = """
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
-        vec3 applyFog(vec3 rgb, vec3 worldPos) {
-            float d = length(viewPos - worldPos) * fogDensity;
-            return mix(rgb, fogColor, clamp(1.0 - exp(-d * d), 0.0, 1.0));
+        uniform float fogK;
+        vec3 applyFog(vec3 rgb, vec3 eyeToPoint) {
+            return mix(fogColor, rgb, exp2(-dot(eyeToPoint, eyeToPoint) * fogK));
         }
         """;
 
+    // Our meshes are flat-shaded and the sun is directional, so lighting per vertex gives each face
+    // exactly the colour lighting per pixel would. The normal goes through the cofactor matrix of
+    // the instance's 3×3 part (the inverse transpose up to scale): right under non-uniform scale
+    // without an inverse() per vertex.
     public const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -25,42 +31,42 @@ internal static class ShaderSources
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosW;
-        out vec3 fragNormalW;
-        out vec4 fragColor;
-        void main() {
-            mat4 m = instanceTransform;
-            vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            fragPosW = world.xyz;
-            fragNormalW = transpose(inverse(mat3(m))) * vertexNormal;
-            fragColor = vertexColor * vec4(tint, 1.0);
-            gl_Position = mvp * world;
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosW;
-        in vec3 fragNormalW;
-        in vec4 fragColor;
+        uniform vec3 viewPos;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float litAmount;
-        out vec4 finalColor;
-        """ + FogAndLight + """
-
+        out vec3 fragEye;
+        out vec4 fragColor;
         void main() {
-            vec3 n = normalize(fragNormalW);
-            vec4 base = colDiffuse * fragColor;
+            mat4 m = instanceTransform;
+            vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
+            vec3 nw = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
+            vec3 n = normalize(nw);
+            vec4 base = colDiffuse * vertexColor * vec4(tint, 1.0);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            finalColor = vec4(applyFog(mix(base.rgb, lit, litAmount), fragPosW), base.a);
+            fragColor = vec4(mix(base.rgb, lit, litAmount), base.a);
+            fragEye = world.xyz - viewPos;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragEye;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        """ + Fog + """
+
+        void main() {
+            finalColor = vec4(applyFog(fragColor.rgb, fragEye), fragColor.a);
         }
         """;
 
@@ -71,11 +77,12 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosW;
+        uniform vec3 viewPos;
+        out vec3 fragEye;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main() {
-            fragPosW = vertexPosition;
+            fragEye = vertexPosition - viewPos;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -84,16 +91,16 @@ internal static class ShaderSources
 
     public const string SpriteFragment = """
         #version 330
-        in vec3 fragPosW;
+        in vec3 fragEye;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        """ + FogAndLight + """
+        """ + Fog + """
 
         void main() {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(applyFog(c.rgb, fragPosW), c.a);
+            finalColor = vec4(applyFog(c.rgb, fragEye), c.a);
         }
         """;
 }
