@@ -1,11 +1,20 @@
+using RoboShift.Audio;
+using RoboShift.Controls;
+using RoboShift.Kits;
+using RoboShift.UI;
+
 namespace RoboShift.Game.Gameplay;
 
 /// <summary>
-/// Runs one play of a level in the gameplay scene and owns the values the gameplay components
-/// share: the current form, the pending form change, the player's health and the pause/end flags.
+/// Runs one play of a level in the gameplay scene: at the start it reads the player's choices,
+/// shows the chosen vehicle as a robot, sets the level's time and counts the enemies; every frame
+/// it updates the health bar, enemy counters and countdown and decides whether the level is won
+/// (every enemy gone, challenge mode only) or lost (time out, health gone). It also owns the values
+/// the gameplay components share: the current form, the pending form change, the player's health
+/// and the pause/end flags. Form switches and the result flow are in the other two parts of this class.
 /// </summary>
 [SharedState]
-public class MyGameManager : Component
+public partial class MyGameManager : Component
 {
     public static MyGameManager? Instance;
     /// <summary>Current form: 1 robot, 2 car, 3 flying car.</summary>
@@ -16,4 +25,139 @@ public class MyGameManager : Component
     public static int PlayerHealth = 500;
     public static bool GamePaused;
     public static bool GameEnd;
+
+    public const float FreeModeSeconds = 140f;
+    public const int StartHealth = 500;
+
+    public List<AudioClip> BtnClickClip = new();
+    public AudioSource? srcBtnClick;
+    public AudioClip? GPSound;
+
+    public SceneObject? LevelComplete, GameOver, pausePanel, RateUsPanel, TimeUpPanel;
+    public SceneObject? nextButton, btnSkip;
+    public SceneObject? GamePlayPanel, CarPanel, TouchControlsPanel, InstructionPanel;
+    public SceneObject? FreeModeLevel;
+    public int totalLevels = 10;
+    public List<string> LevelObjectiveText = new();
+    public List<float> TimeForEachLevel = new();
+    public Slider? PlayerHSlider;
+    public Label? RoboEnmyTxt, FlyEnmyTxt, TimeForGame;
+
+    public List<SceneObject> TrasformerPlayers = new(), CarPlayers = new(), FlyingCars = new();
+    public List<SceneObject> RotatingTransformer = new(), RoboRotater = new(), CrocoToRobo = new();
+    public SceneObject? CarRunning, CarFlying;
+    public SceneObject? CarCamera, TransformerCamera, AirCamera, MainCamera, AnimatedCamera;
+    public SceneObject? CarControlsCanvas, TransGamePlay, AirGamePlay;
+    public SceneObject? FlyCarButton, SweatchWeaponButton, btnPauseO;
+    public SceneObject? MiniMap;
+
+    public int curPlayer;
+    public int gameMode;
+    public int EnemyRobo, EnemyFly, TEnemyRobo, TEnemyFly;
+    public float myTime;
+    public string Minuts = "00", Seconds = "00";
+
+    public override void OnEnable() => GameplayBanner.Show();
+
+    public override void Start()
+    {
+        Instance = this;
+        InstructionPanel?.SetActive(true);
+        if (GPSound != null) SoundManager.PlayMusic(GPSound);
+        gameMode = Preferences.Instance.GameMode;
+        srcBtnClick = GetComponent<AudioSource>();
+        (GamePaused, GameEnd, LastType, ChangeEventCall) = (false, false, 1, false);
+        curPlayer = ClampedVehicle(Preferences.Instance.Itemselected);
+        CurPlayerType = 1;
+        Time.TimeScale = 1f;
+        AudioListener.Pause = false;
+        PlayerHealth = StartHealth;
+        TouchControls.PlayerState = 1;
+        SetLevelTime();
+        if (CarCamera?.GetComponent<CarCamera>() is { } carCam && Entry(CarPlayers) is { } carTemplate) carCam.Target = carTemplate.Transform;
+        Robot?.SetActive(true);
+        FollowOnMap(Robot);
+        EnemyRobo = SceneObject.CountWithTag("RoboEnemy");
+        EnemyFly = SceneObject.CountWithTag("FlyEnemy");
+    }
+
+    public override void Update()
+    {
+        if (PlayerHSlider != null) PlayerHSlider.Value = PlayerHealth;
+        TEnemyRobo = SceneObject.CountWithTag("RoboEnemy");
+        TEnemyFly = SceneObject.CountWithTag("FlyEnemy");
+        if (RoboEnmyTxt != null) RoboEnmyTxt.Text = TEnemyRobo + "/" + EnemyRobo;
+        if (FlyEnmyTxt != null) FlyEnmyTxt.Text = TEnemyFly + "/" + EnemyFly;
+        if (!GameEnd) CountDown();
+        if (TEnemyRobo + TEnemyFly <= 0 && !GameEnd && gameMode != 1)
+        {
+            GameEnd = true;
+            levelComplete();
+        }
+        if (PlayerHealth <= 0 && !GameEnd)
+        {
+            GameEnd = true;
+            GameOverFunc();
+        }
+        if (TouchControls.GetKeyDown(Key.E) && CurPlayerType == 1) RobotToCar();
+        if (TouchControls.GetKeyDown(Key.T) && CurPlayerType == 3) FlyCarToCar();
+        if (ChangeEventCall && !GameEnd) ApplyFormChange();
+    }
+
+    /// <summary>The countdown label's text for <paramref name="seconds"/> left: minutes and seconds, at least two digits each.</summary>
+    public static string FormatTime(float seconds)
+    {
+        seconds = MathF.Max(0f, seconds);
+        return MinutesText(seconds) + ":" + SecondsText(seconds);
+    }
+
+    public void PlaySound(int Index)
+    {
+        if (srcBtnClick == null || Index < 0 || Index >= BtnClickClip.Count) return;
+        srcBtnClick.Clip = BtnClickClip[Index];
+        srcBtnClick.Play();
+    }
+
+    /// <summary>The chosen level, 1-based, brought into the range the level lists cover.</summary>
+    public int CurrentLevel => Math.Clamp(Preferences.Instance.Level, 1, Math.Max(1, TimeForEachLevel.Count));
+
+    /// <summary>The objective of the chosen level, or none when the scene lists none.</summary>
+    public string CurrentObjective => LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Clamp(Preferences.Instance.Level, 1, LevelObjectiveText.Count) - 1];
+
+    void SetLevelTime()
+    {
+        if (gameMode == 2 && TimeForEachLevel.Count > 0) myTime = TimeForEachLevel[CurrentLevel - 1];
+        else if (gameMode == 1)
+        {
+            FreeModeLevel?.SetActive(true);
+            myTime = FreeModeSeconds;
+        }
+    }
+
+    void CountDown()
+    {
+        myTime -= Time.DeltaTime;
+        Minuts = MinutesText(myTime);
+        Seconds = SecondsText(myTime);
+        if (myTime <= 0f)
+        {
+            GameEnd = true;
+            GameOverFunc();
+            return;
+        }
+        if (TimeForGame != null) TimeForGame.Text = Minuts + ":" + Seconds;
+    }
+
+    static string MinutesText(float seconds) => ((int)MathF.Floor(seconds / 60f)).ToString("00");
+
+    static string SecondsText(float seconds) => ((int)(seconds % 60f)).ToString("00");
+
+    int ClampedVehicle(int itemselected) => Math.Clamp(itemselected, 1, Math.Max(1, TrasformerPlayers.Count));
+
+    SceneObject? Entry(List<SceneObject> perVehicle) => curPlayer >= 1 && curPlayer <= perVehicle.Count ? perVehicle[curPlayer - 1] : null;
+
+    /// <summary>The chosen vehicle's playable robot.</summary>
+    public SceneObject? Robot => Entry(TrasformerPlayers);
+
+    void FollowOnMap(SceneObject? body) => MiniMap?.GetComponent<Minimap>()?.Follow(body?.Transform);
 }

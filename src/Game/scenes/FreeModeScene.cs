@@ -1,11 +1,14 @@
+using RoboShift.Game.Gameplay;
+
 namespace RoboShift.Game.Scenes;
 
-/// <summary>Builds 140 seconds of free play in the city.</summary>
+/// <summary>Builds "FreeMode": the gameplay scene in free mode, 140 seconds on the free-mode map.</summary>
 public static class FreeModeScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<RoboShift.Rendering.Camera>();
+        // The game type screen stores free mode before loading this scene; a direct start gets the same.
+        if (Preferences.Instance.GameMode != 1) Preferences.Instance.GameMode = 1;
+        GameplayLevel.Build(scene);
     }
 }

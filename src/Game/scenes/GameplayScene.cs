@@ -1,11 +1,7 @@
 namespace RoboShift.Game.Scenes;
 
-/// <summary>Builds one challenge level in the city.</summary>
+/// <summary>Builds "Main_Scene 1": the chosen challenge level in the city (see <see cref="GameplayLevel"/>).</summary>
 public static class GameplayScene
 {
-    public static void Build(Scene scene)
-    {
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<RoboShift.Rendering.Camera>();
-    }
+    public static void Build(Scene scene) => GameplayLevel.Build(scene);
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using RoboShift.Game.Gameplay;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene's screens on the "Canvas": the play HUD (health bar, robot and drone
+/// counters, countdown, pause, weapon and land buttons), the instruction panel with the objective
+/// typed out, and the pause, game-over, level-complete, rate and time-up panels, each button wired
+/// to the gameplay manager's operation of the same name.
+/// </summary>
+public static class GameplayHud
+{
+    static readonly Vector2 CardSize = new(620, 440);
+    static readonly Rgba Health = new(232, 64, 58);
+
+    public static void Build(Canvas canvas, MyGameManager m)
+    {
+        m.GamePlayPanel = PlayPanel(canvas, m);
+        m.InstructionPanel = Instructions(canvas, m);
+        m.pausePanel = Card(canvas, "pausePanel", "PAUSED", "Take a breather.", p =>
+        {
+            Row(p, 0, ("btn_resume", "RESUME", m.btn_resume, UiTheme.Primary));
+            Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Secondary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
+        });
+        m.GameOver = Card(canvas, "GameOver", "MISSION FAILED", "The city still needs you.", p =>
+        {
+            m.btnSkip = Row(p, 0, ("btnSkip", "SKIP LEVEL (VIDEO)", m.btn_Skip, UiTheme.Success))[0];
+            Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
+        });
+        m.LevelComplete = Card(canvas, "LevelComplete", "LEVEL COMPLETE", $"+{MyGameManager.CoinsPerWin} coins", p =>
+        {
+            m.nextButton = Row(p, 0, ("nextButton", "NEXT LEVEL", m.btn_Next, UiTheme.Success))[0];
+            Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
+        });
+        m.RateUsPanel = Card(canvas, "RateUsPanel", "ENJOYING ROBOSHIFT?", "A rating helps us build more levels.", p =>
+            Row(p, 1, ("btn_Rate", "RATE NOW", m.btn_Rate, UiTheme.Primary), ("btnRateLatter", "LATER", m.btnRateLatter, UiTheme.Secondary)));
+        m.TimeUpPanel = Card(canvas, "TimeUpPanel", "TIME UP", "The clock beat you this time.", p =>
+            Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary)));
+    }
+
+    static SceneObject PlayPanel(Canvas canvas, MyGameManager m)
+    {
+        var panel = new SceneObject("GamePlayPanel", canvas.Transform).AddComponent<Panel>(p =>
+        {
+            p.Stretch();
+            (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(0, 0, 0, 0), 0f, false, false);
+        });
+        var card = Ui.Image(panel, "Status", Vector2.Zero, Vector2.Zero, new Rgba(12, 18, 30, 170));
+        card.Anchor(Anchors.Top, new Vector2(0, 12), new Vector2(520, 92));
+        (card.CornerRadius, card.RaycastTarget) = (14f, false);
+        m.TimeForGame = Text(card, "TimeForGame", "00:00", new Vector2(0, 8), new Vector2(160, 46), 40, Anchors.Top);
+        m.RoboEnmyTxt = Text(card, "RoboEnmyTxt", "0/0", new Vector2(-170, 8), new Vector2(140, 40), 30, Anchors.Top);
+        m.FlyEnmyTxt = Text(card, "FlyEnmyTxt", "0/0", new Vector2(170, 8), new Vector2(140, 40), 30, Anchors.Top);
+        Text(card, "Robots", "ROBOTS", new Vector2(-170, 54), new Vector2(140, 24), 18, Anchors.Top).Color = UiTheme.TextMuted;
+        Text(card, "Drones", "DRONES", new Vector2(170, 54), new Vector2(140, 24), 18, Anchors.Top).Color = UiTheme.TextMuted;
+        Text(card, "Time", "TIME LEFT", new Vector2(0, 58), new Vector2(160, 22), 18, Anchors.Top).Color = UiTheme.TextMuted;
+
+        m.PlayerHSlider = Ui.Add<Slider>(panel, "PlayerHSlider", Vector2.Zero, Vector2.Zero, s =>
+        {
+            s.Anchor(Anchors.TopLeft, new Vector2(110, 22), new Vector2(260, 22));
+            (s.MinValue, s.MaxValue, s.WholeNumbers, s.ShowHandle, s.FillColor, s.Interactable) = (0, MyGameManager.StartHealth, true, false, Health, false);
+            s.SetValueWithoutNotify(MyGameManager.StartHealth);
+        });
+        Text(panel, "HealthLabel", "HEALTH", new Vector2(110, 56), new Vector2(260, 22), 18, Anchors.TopLeft).Color = UiTheme.TextMuted;
+
+        m.btnPauseO = SmallButton(panel, "btnPauseO", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
+        m.SweatchWeaponButton = SmallButton(panel, "SweatchWeaponButton", "WEAPON", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.switchWeapons);
+        m.FlyCarButton = SmallButton(panel, "FlyCarButton", "LAND", Anchors.Right, new Vector2(-90, -90), new Vector2(150, 56), m.FlyCarToCar);
+        m.FlyCarButton.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    static SceneObject Instructions(Canvas canvas, MyGameManager m)
+    {
+        var card = CardPanel(canvas, "InstructionPanel", "MISSION");
+        var objective = Ui.Label(card, "ObjectiveText", "", new Vector2(CardSize.X / 2, 200), new Vector2(CardSize.X - 80, 180), 26);
+        (objective.Align, objective.VerticalAlign) = (TextAlign.Left, TextVerticalAlign.Top);
+        objective.SceneObject.AddComponent<Typewriter>(t =>
+        {
+            t.SourceAtStart = () => MyGameManager.Instance?.CurrentObjective;
+            t.LettersPerSecond = 40f;
+        });
+        Row(card, 1, ("btn_Done", "PLAY", m.btn_Done, UiTheme.Primary));
+        return card.SceneObject;
+    }
+
+    static SceneObject Card(Canvas canvas, string name, string title, string line, Action<Panel> buttons)
+    {
+        var card = CardPanel(canvas, name, title);
+        var text = Ui.Label(card, "Message", line, new Vector2(CardSize.X / 2, 150), new Vector2(CardSize.X - 80, 60), 26);
+        text.Color = UiTheme.TextMuted;
+        buttons(card);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+
+    static Panel CardPanel(Canvas canvas, string name, string title)
+    {
+        var card = Ui.Panel(canvas, name, new Vector2(640, 360), CardSize);
+        card.Modal = true;
+        Ui.Label(card, "Title", title, new Vector2(CardSize.X / 2, 64), new Vector2(CardSize.X - 60, 64), UiTheme.TitleTextSize);
+        return card;
+    }
+
+    // Row 0 sits above row 1; each row shares the card's width between its buttons.
+    static List<SceneObject> Row(Panel card, int row, params (string name, string text, Action onClick, Rgba color)[] buttons)
+    {
+        float y = row == 0 ? 260 : 360, gap = 20, width = (CardSize.X - 80 - gap * (buttons.Length - 1)) / buttons.Length;
+        var made = new List<SceneObject>();
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, text, onClick, color) = buttons[i];
+            var b = Ui.Button(card, name, text, new Vector2(40 + width / 2 + i * (width + gap), y), new Vector2(width, 70), onClick);
+            b.Color = color;
+            made.Add(b.SceneObject);
+        }
+        return made;
+    }
+
+    static SceneObject SmallButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
+    {
+        var b = Ui.Button(panel, name, text, Vector2.Zero, size, onClick);
+        b.Anchor(anchor, offset, size);
+        b.Color = UiTheme.Secondary.WithAlpha(220);
+        b.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 22;
+        return b.SceneObject;
+    }
+
+    static Label Text(Widget parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Vector2 anchor)
+    {
+        var label = Ui.Label(parent, name, text, Vector2.Zero, size, fontSize);
+        label.Anchor(anchor, offset, size);
+        label.RaycastTarget = false;
+        return label;
+    }
+}
