@@ -1,3 +1,5 @@
+#pragma warning disable CS8981 // the game names this component in lower case
+
 namespace RoboShift.Game.Creatures;
 
 /// <summary>Spins a coin by fixed steps about its own axes every frame.</summary>

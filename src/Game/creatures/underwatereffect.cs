@@ -1,3 +1,5 @@
+#pragma warning disable CS8981 // the game names this component in lower case
+
 namespace RoboShift.Game.Creatures;
 
 /// <summary>Switches its own effect object on while its body is in a water volume, refreshed every physics step.</summary>
