@@ -26,6 +26,10 @@ public abstract class EnemyTargetSearch : Component
 
     public event playerCatched? StopPatrollingEvent;
 
+    // Counting a pause down in frame-time steps leaves float crumbs; a pause this close to over is over,
+    // so a one-second pause at 50 frames a second lasts 50 frames, not 51.
+    const float DueWithin = 1e-4f;
+
     readonly List<Collider> seen = new();
     EnemyPatrol? patrol;
 
@@ -43,7 +47,7 @@ public abstract class EnemyTargetSearch : Component
     {
         Search();
         OnLevelState();
-        if (waitCurrent <= 0f && target != null)
+        if (waitCurrent <= DueWithin && target != null)
         {
             Attack();
             waitCurrent = Rng.Range(waitMin, waitMax);
