@@ -71,7 +71,7 @@ public sealed class DamageManager : Component
             if (from != null && to != null)
             {
                 to.Velocity = from.Velocity;
-                to.AddTorque(MathUtil.ToEuler(RandomRotation()) * Rng.Range(100, 2000));
+                to.AddTorque(MathUtil.ToEuler(Rng.RotationUniform) * Rng.Range(100, 2000));
             }
         }
         Destroy(SceneObject);
@@ -82,7 +82,4 @@ public sealed class DamageManager : Component
         if (HitSound.Count == 0) return;
         AudioSource.PlayClipAtPoint(HitSound[Rng.Range(0, HitSound.Count)], Transform.Position, HitVolume);
     }
-
-    static System.Numerics.Quaternion RandomRotation() =>
-        MathUtil.Euler(Rng.Range(0f, 360f), Rng.Range(0f, 360f), Rng.Range(0f, 360f));
 }

@@ -1,0 +1,30 @@
+namespace RoboShift.Game.Damage;
+
+/// <summary>An explosion that throws every rigid body within <see cref="radius"/> once, just after it appears.</summary>
+public sealed class ExploreBody : Component
+{
+    public float radius = 20f;
+    public float power = 20f;
+    public float upforce = 10f;
+
+    readonly List<Collider> nearby = new();
+    readonly List<Rigidbody> pushed = new();
+
+    public override void Start() => Invoke(nameof(addexplosion), 0.01f);
+
+    public void addexplosion()
+    {
+        var centre = Transform.Position;
+        nearby.Clear();
+        pushed.Clear();
+        Physics.OverlapSphere(centre, radius, nearby);
+        // A body is pushed once, however many of its colliders the blast reaches.
+        foreach (var collider in nearby)
+        {
+            var body = collider.SceneObject.GetComponent<Rigidbody>();
+            if (body == null || pushed.Contains(body)) continue;
+            pushed.Add(body);
+            body.AddExplosionForce(power, centre, radius, upforce, ForceMode.Impulse);
+        }
+    }
+}
