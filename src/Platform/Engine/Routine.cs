@@ -103,10 +103,26 @@ public sealed class Routine
         RoutineWaitKind.NextFrame => Time.FrameCount > YieldFrame,
         RoutineWaitKind.GameSeconds => Time.FrameCount > YieldFrame && Time.GameClock >= ResumeAt,
         RoutineWaitKind.RealSeconds => Time.FrameCount > YieldFrame && Time.RealClock >= ResumeAt,
-        RoutineWaitKind.Until => Condition!(),
+        RoutineWaitKind.Until => ConditionHolds(),
         RoutineWaitKind.Routine => Awaited!.IsDone,
         _ => false,
     };
+
+    // The condition is game code: one that throws ends its routine, logged like any other routine error.
+    bool ConditionHolds()
+    {
+        try
+        {
+            return Condition!();
+        }
+        catch (Exception e)
+        {
+            Stop();
+            if (EngineErrors.Rethrow) throw;
+            EngineErrors.Report(Owner, "routine's wait condition", e);
+            return false;
+        }
+    }
 }
 
 internal enum RoutineWaitKind { NextFrame, GameSeconds, RealSeconds, Until, Routine, PhysicsStep, EndOfFrame }

@@ -141,6 +141,28 @@ public class TimeAndRoutineTests : IDisposable
         Assert.True(r.LateUpdateBeforeEndOfFrame);
     }
 
+    [Theory]
+    [InlineData(false)]   // the game: logged once, the routine ends, the frame and the others go on
+    [InlineData(true)]    // the test host: thrown, and still ended rather than throwing every frame
+    public void A_wait_condition_that_throws_ends_its_routine_and_the_frame_goes_on(bool rethrow)
+    {
+        var r = Spawn();
+        host.Step();
+        EngineErrors.Rethrow = rethrow;
+        var broken = r.StartCoroutine(r.WaitOn(() => throw new InvalidOperationException("no target")));
+        var counting = r.StartCoroutine(r.CountFrames());
+
+        if (rethrow) Assert.Throws<InvalidOperationException>(() => host.Step());
+        else host.Step();
+        host.Step(3);
+
+        Assert.True(broken.IsDone);
+        Assert.False(counting.IsDone);
+        Assert.True(r.FramesCounted >= 3, $"{r.FramesCounted}");
+        if (!rethrow) Assert.Contains(host.ErrorLines, l => l.Contains("no target"));
+        Assert.True(host.ErrorLines.Count <= 1);
+    }
+
     public class Runner : Component
     {
         public int FixedSteps, FramesCounted, PhysicsResumes, EndOfFrameSeen = -1;
@@ -152,6 +174,12 @@ public class TimeAndRoutineTests : IDisposable
         public override void FixedUpdate() => FixedSteps++;
 
         public override void LateUpdate() => lateUpdateFrame = Time.FrameCount;
+
+        public IEnumerator WaitOn(Func<bool> condition)
+        {
+            yield return Wait.Until(condition);
+            Trace.Add("never");
+        }
 
         public IEnumerator CountFrames()
         {
