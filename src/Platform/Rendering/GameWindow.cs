@@ -66,7 +66,6 @@ public static class GameWindow
         Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
-
     static int? lockedFrameRate;
 
     /// <summary>Asks for a frame-rate cap (0 = uncapped); ignored while the rate is locked.</summary>
