@@ -56,6 +56,7 @@ public static class Physics
     public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = Layers.AllMask)
     {
         var half = PhysicsMath.Abs(halfExtents);
+        if (!IsFinite(center) || !IsSize(half.X) || !IsSize(half.Y) || !IsSize(half.Z) || !IsFinite(orientation)) return 0;
         var box = SupportPrimitives.CreateBox(half.ToJ());
         var rot = orientation == default ? Quaternion.Identity : Quaternion.Normalize(orientation);
         var bounds = RotatedHalfExtents(half, rot);
@@ -72,7 +73,8 @@ public static class Physics
 
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllMask)
     {
-        float r = MathF.Max(radius, 0f);
+        if (!IsFinite(center) || !IsSize(radius)) return 0;
+        float r = radius;
         var sphere = SupportPrimitives.CreateSphere(r);
         return World.Overlap(sphere, Quaternion.Identity, center, new Vector3(r), layerMask, QueriesHitTriggers, results);
     }
@@ -156,6 +158,13 @@ public static class Physics
         scratch.Clear();
         return scratch;
     }
+
+    // A query with no size or no place (zero, negative, NaN or infinite) overlaps nothing.
+    static bool IsSize(float v) => v > 0f && float.IsFinite(v);
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     static Vector3 RotatedHalfExtents(Vector3 half, Quaternion q)
     {

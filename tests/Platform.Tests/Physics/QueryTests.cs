@@ -137,6 +137,34 @@ public class QueryTests
         Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(float.NaN, 0, 0), out _, Layers.AllMask, null));
     }
 
+    static readonly Vector3 Nan3 = new(float.NaN, 0, 0);
+
+    public static TheoryData<string, Func<Collider[]>> DegenerateQueries => new()
+    {
+        { "zero radius", () => Physics.OverlapSphere(Vector3.Zero, 0f) },
+        { "negative radius", () => Physics.OverlapSphere(Vector3.Zero, -1f) },
+        { "NaN radius", () => Physics.OverlapSphere(Vector3.Zero, float.NaN) },
+        { "infinite radius", () => Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity) },
+        { "NaN sphere centre", () => Physics.OverlapSphere(Nan3, 1f) },
+        { "flat box", () => Physics.OverlapBox(Vector3.Zero, new Vector3(1, 0, 1), Quaternion.Identity) },
+        { "NaN box size", () => Physics.OverlapBox(Vector3.Zero, new Vector3(float.NaN, 1, 1), Quaternion.Identity) },
+        { "NaN box centre", () => Physics.OverlapBox(Nan3, Vector3.One, Quaternion.Identity) },
+        { "NaN box rotation", () => Physics.OverlapBox(Vector3.Zero, Vector3.One, new Quaternion(float.NaN, 0, 0, 1)) },
+        { "check with no radius", () => Physics.CheckSphere(Vector3.Zero, 0f) ? new Collider[1] : Array.Empty<Collider>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DegenerateQueries))]
+    public void Degenerate_overlaps_find_nothing_and_do_not_throw(string what, Func<Collider[]> query)
+    {
+        using var host = TestHost.Create();
+        // A block all round the query's place: any false hit would find it.
+        host.LoadScene(_ => PhysicsFixture.StaticBox("Block", Vector3.Zero, new Vector3(4, 4, 4)));
+        Assert.True(Physics.OverlapSphere(Vector3.Zero, 1f).Length == 1, what);
+
+        Assert.Empty(query());
+    }
+
     [Fact]
     public void Static_colliders_moved_by_their_transform_are_found_where_they_are_now()
     {
