@@ -95,6 +95,48 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("file")]        // config/link.json → ../secret.txt
+    [InlineData("folder")]      // config/out/ → the folder above, then out/secret.txt
+    [InlineData("chain")]       // a link to a link to the secret
+    public void A_link_inside_the_config_folder_cannot_serve_a_file_from_outside(string kind)
+    {
+        string secret = Path.Combine(fx.Root, "secret.txt");
+        File.WriteAllText(secret, "secret");
+        string address = kind switch
+        {
+            "file" => Path.Combine(fx.ConfigDir, "link.json"),
+            "folder" => Path.Combine(fx.ConfigDir, "out", "secret.txt"),
+            _ => Path.Combine(fx.ConfigDir, "outer.json"),
+        };
+        switch (kind)
+        {
+            case "file": File.CreateSymbolicLink(address, "../secret.txt"); break;
+            case "folder": Directory.CreateSymbolicLink(Path.Combine(fx.ConfigDir, "out"), fx.Root); break;
+            default:
+                File.CreateSymbolicLink(Path.Combine(fx.ConfigDir, "inner.json"), secret);
+                File.CreateSymbolicLink(address, "inner.json");
+                break;
+        }
+
+        var r = Run(new Uri(address).AbsoluteUri);
+
+        Assert.StartsWith("File address outside the allowed folders", r.Error);
+        Assert.DoesNotContain("secret", r.Text);
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_config_folder_is_served_and_a_loop_is_an_error()
+    {
+        File.WriteAllText(Path.Combine(fx.ConfigDir, "real.json"), "{}");
+        File.CreateSymbolicLink(Path.Combine(fx.ConfigDir, "alias.json"), "real.json");
+        File.CreateSymbolicLink(Path.Combine(fx.ConfigDir, "loop-a"), "loop-b");
+        File.CreateSymbolicLink(Path.Combine(fx.ConfigDir, "loop-b"), "loop-a");
+
+        Assert.Equal("{}", Run(new Uri(Path.Combine(fx.ConfigDir, "alias.json")).AbsoluteUri).Text);
+        Assert.NotNull(Run(new Uri(Path.Combine(fx.ConfigDir, "loop-a")).AbsoluteUri).Error);
+    }
+
+    [Theory]
     [InlineData("ftp://example.com/x")]
     [InlineData("not an address")]
     public void Other_addresses_are_errors(string url) => Assert.NotNull(Run(url).Error);

@@ -62,7 +62,11 @@ internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<
     async Task<WebResult> ReadFileAsync(Uri uri, CancellationToken cancel)
     {
         if (uri.IsUnc) return WebResult.Fail($"Unsupported address: {uri}");
-        string path = Path.GetFullPath(uri.LocalPath);
+        string asked = uri.LocalPath;
+        if (asked.Contains('\0')) return WebResult.Fail($"Malformed file address: {uri}");
+        // Links are followed first: a link in an allowed folder must not reach a file outside them.
+        string? path = RealPath.Resolve(asked);
+        if (path == null) return WebResult.Fail($"Cannot resolve the file address (a loop of links?): {Path.GetFullPath(asked)}");
         if (!fileRoots.Any(root => IsInside(path, root))) return WebResult.Fail($"File address outside the allowed folders: {path}");
         try
         {
@@ -95,7 +99,8 @@ internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<
 
     static bool IsInside(string path, string root)
     {
-        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        string real = RealPath.Resolve(root) ?? Path.GetFullPath(root);
+        string full = Path.TrimEndingDirectorySeparator(real) + Path.DirectorySeparatorChar;
         return path.StartsWith(full, StringComparison.Ordinal);
     }
 }
