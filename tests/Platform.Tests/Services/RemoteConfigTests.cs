@@ -97,4 +97,68 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(1, RemoteConfig.GetInt("AdPriority1", 1));
         Assert.Single(fx.Errors, l => l.StartsWith("remote config: the cached values"));
     }
+
+    // Bodies that parse as an object but fail when a key is read.
+    public static TheoryData<string, byte[]> TreacherousBodies => new()
+    {
+        { "duplicated key", """{ "AdPriority0": 2, "AdPriority0": 3 }"""u8.ToArray() },
+        { "broken surrogate", """{ "AdPriority0": 2, "name": "\ud800" }"""u8.ToArray() },
+        { "nested duplicate", """{ "AdPriority0": 2, "x": { "a": 1, "a": 2 } }"""u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(TreacherousBodies))]
+    public void A_body_that_fails_on_first_read_is_not_cached_and_the_last_good_values_stay(string what, byte[] body)
+    {
+        server.Bytes("good", """{ "AdPriority0": 4 }"""u8.ToArray());
+        server.Bytes("bad", body);
+        using var fx = Start(server.BaseUrl + "good");
+        WaitForFetch();
+
+        fx.WriteSettings($"{{ \"remoteConfigUrl\": \"{server.BaseUrl}bad\" }}");
+        fx.Restart();
+        WaitForFetch();
+        fx.Host.Step();
+        Assert.Single(fx.Errors, l => l.StartsWith("remote config: fetch from"));
+
+        fx.Restart();
+        Assert.True(4 == RemoteConfig.GetInt("AdPriority0", 0), what);
+        Assert.False(RemoteConfig.GetBool("name", false));
+    }
+
+    [Theory]
+    [MemberData(nameof(TreacherousBodies))]
+    public void A_cache_that_fails_on_first_read_counts_as_none_with_one_line(string what, byte[] body)
+    {
+        using var fx = Start(null);
+        File.WriteAllBytes(RemoteConfig.CachePath, body);
+        fx.Restart();
+
+        Assert.True(7 == RemoteConfig.GetInt("AdPriority0", 7), what);
+        Assert.Equal(1, RemoteConfig.GetInt("AdPriority1", 1));
+        Assert.False(RemoteConfig.HasValues);
+        Assert.Single(fx.Errors, l => l.StartsWith("remote config: the cached values"));
+    }
+
+    [Theory]
+    [InlineData("nul")]         // a NUL byte in a file address inside the config folder
+    [InlineData("redirect")]    // a redirect to an address that is not valid
+    public void Every_failed_fetch_logs_its_one_line(string address)
+    {
+        server.Route("redirect", r =>
+        {
+            r.StatusCode = 302;
+            r.Headers["Location"] = "http://[::1:bad/";
+            r.Close();
+            return Task.CompletedTask;
+        });
+        using var fx = Start(null);
+        string url = address == "redirect" ? server.BaseUrl + "redirect" : new Uri(fx.ConfigDir + "/a").AbsoluteUri + "%00b.json";
+        fx.WriteSettings($"{{ \"remoteConfigUrl\": \"{url}\" }}");
+        fx.Restart();
+        WaitForFetch();
+        fx.Host.Step();
+
+        Assert.Single(fx.Errors, l => l.StartsWith("remote config: fetch from"));
+    }
 }

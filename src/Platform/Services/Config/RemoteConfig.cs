@@ -57,7 +57,7 @@ public static class RemoteConfig
         if (!File.Exists(CachePath)) return null;
         try
         {
-            return JsonNode.Parse(File.ReadAllText(CachePath)) as JsonObject
+            return Json.Parse(File.ReadAllText(CachePath)) as JsonObject
                 ?? throw new JsonException("the cache is not a JSON object");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -71,7 +71,9 @@ public static class RemoteConfig
     {
         WebResult result;
         try { result = await fetcher.FetchAsync(url, lifetime); }
-        catch (OperationCanceledException) { return; }
+        catch (OperationCanceledException) when (lifetime.IsCancellationRequested) { return; }
+        // Whatever goes wrong, the fetch ends with its one line, never in silence.
+        catch (Exception e) { result = WebResult.Fail($"{e.GetType().Name}: {e.Message}"); }
         string? problem = result.Error ?? Validate(result.Bytes);
         if (problem == null)
         {
@@ -86,7 +88,7 @@ public static class RemoteConfig
     {
         try
         {
-            return JsonNode.Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF')) is JsonObject ? null : "the answer is not a JSON object";
+            return Json.Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF')) is JsonObject ? null : "the answer is not a JSON object";
         }
         catch (JsonException e)
         {
