@@ -22,8 +22,7 @@ public static class GameplayLevel
 {
     public static MyGameManager Build(Scene scene)
     {
-        CityBlock.Build();
-        CityColliders.Add(scene);
+        District.Build();
         var levels = Levels.All;
         var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
 

@@ -24,8 +24,7 @@ public static class KitTestScene
 
     public static void Build(Scene scene)
     {
-        CityBlock.Build();
-        CityColliders.Add(scene);
+        District.Build();
         KitTestEnemies.Build();
 
         var vehicle = Vehicles.All[0];
