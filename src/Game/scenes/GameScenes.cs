@@ -27,5 +27,8 @@ public static class GameScenes
     public static IReadOnlyList<SceneDefinition> TestScenes { get; } = new[]
     {
         QuitOnBack.For(KitTestScene.SceneName, KitTestScene.Build),
+        QuitOnBack.For(AdsTestScene.SceneName, AdsTestScene.Build),
+        QuitOnBack.For(GamePlayTestScene.SceneName, GamePlayTestScene.Build),
+        QuitOnBack.For(AdsCallerTestScene.SceneName, AdsCallerTestScene.Build),
     };
 }
