@@ -1,11 +1,52 @@
+using RoboShift.Game.Ads;
+using RoboShift.Game.Menus;
+using RoboShift.UI;
+
 namespace RoboShift.Game.Scenes;
 
-/// <summary>Builds the menu scene with all its panels.</summary>
+/// <summary>
+/// Builds the menu scene: the showroom backdrop and every menu screen as a panel of one canvas.
+/// The main panel shows first; the other screens wait hidden.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<RoboShift.Rendering.Camera>();
+        var models = MenuStage.Build();
+        var canvas = Ui.Canvas("Canvas");
+        var controller = new SceneObject("MenuController", canvas.Transform);
+        var main = controller.AddComponent<MainMenuScript>();
+        var settings = controller.AddComponent<Game_Setting>();
+        controller.AddComponent<ReloadLvl>();
+        var parts = new MenuParts { Canvas = canvas, Main = main, Settings = settings };
+        main.mmSound = parts.Clips.Music;
+        main.buttonClicksound = parts.Clips.Click;
+        main.BtnClickClip = parts.Clips.Tick;
+
+        var mainPanel = MainPanelView.Build(parts);
+        mainPanel.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.MainMenu);
+        main.MainMenu = mainPanel;
+        main.helpScreenPanel = HelpView.Build(parts);
+        main.StorePanel = StoreView.Build(parts);
+        main.ItemSelection = VehicleView.Build(parts, models);
+        var gameType = GameTypeView.Build(parts, GameScenes.FreeMode);
+        var levels = LevelView.Build(parts, GameScenes.Gameplay);
+        var settingsPanel = SettingsView.Build(parts);
+        MenuDialogs.Build(parts);
+        Wire(parts, mainPanel, gameType, levels, settingsPanel);
+    }
+
+    // The screens' links to one another, once they all exist.
+    static void Wire(MenuParts parts, SceneObject mainPanel, SceneObject gameType, SceneObject levels, SceneObject settingsPanel)
+    {
+        parts.Store!.MainMenu = mainPanel;
+        parts.Items!.MainMenu = mainPanel;
+        parts.Items.GameType = gameType;
+        parts.GameType!.ItemSelectionPanel = parts.Main.ItemSelection;
+        parts.GameType.LeveSelectionPanel = levels;
+        parts.GameType.PleasewaitPanel = parts.PleaseWait;
+        parts.Levels!.GameTypePannel = gameType;
+        parts.Levels.pleaseWaitPannel = parts.PleaseWait;
+        parts.SettingsScreen!.MainMenu = mainPanel;
     }
 }

@@ -1,11 +1,25 @@
+using RoboShift.Game.Menus;
+using RoboShift.UI;
+
 namespace RoboShift.Game.Scenes;
 
-/// <summary>Builds the studio card, then the menu.</summary>
+/// <summary>
+/// Builds the studio card that opens the game. It puts the player's saved settings into force and
+/// hands over to the menu behind the loading screen. The long-lived services that start the game
+/// are placed here too.
+/// </summary>
 public static class SplashScene
 {
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera");
-        camera.AddComponent<RoboShift.Rendering.Camera>();
+        camera.AddComponent<Rendering.Camera>(c =>
+        {
+            c.Clear = Rendering.CameraClear.SolidColor;
+            c.ClearColor = new Rendering.Rgba(10, 14, 26);
+        });
+        PlayerSettings.Current.Apply();
+        SplashCard.Build();
+        new SceneObject("SplashSwitch").AddComponent<SplashDelay>();
     }
 }

@@ -83,6 +83,11 @@ public class TouchController : Widget, IPointerHandler
             RobotToShark();
             TouchControls.ChangeOccour2 = false;
         }
+        if (!TouchControls.ControlsShown)
+        {
+            foreach (var z in Zones) z.Release();
+            return;
+        }
         foreach (var z in Zones) z.Feed(into);
     }
 
@@ -94,11 +99,11 @@ public class TouchController : Widget, IPointerHandler
         foreach (var z in Zones) z.Release();
     }
 
-    protected internal override bool SuspendsMenuNavigation => true;
+    protected internal override bool SuspendsMenuNavigation => TouchControls.ControlsShown;
 
     public bool AcceptsPointer => true;
 
-    protected internal override bool HitTest(Vector2 pixel) => RaycastTarget && ZoneAt(pixel) != null;
+    protected internal override bool HitTest(Vector2 pixel) => RaycastTarget && TouchControls.ControlsShown && ZoneAt(pixel) != null;
 
     public void PointerDown(int pointerId, Vector2 pixel)
     {
@@ -118,6 +123,7 @@ public class TouchController : Widget, IPointerHandler
 
     protected internal override void Draw()
     {
+        if (!TouchControls.ControlsShown) return;
         foreach (var z in Zones)
             if (z.Drawn) z.Draw(LaidOutScale.ToScreen(ZoneRect(z)), LaidOutScale.Factor);
     }

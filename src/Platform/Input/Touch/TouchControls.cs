@@ -22,6 +22,17 @@ public static class TouchControls
     /// <summary>Switch off the key emulation of zone 3 (consumed by the first controller that runs).</summary>
     public static bool ChangeOccour2;
 
+    /// <summary>The player's choice of when on-screen controls show.</summary>
+    public static TouchControlsMode Mode = TouchControlsMode.Auto;
+
+    /// <summary>Whether on-screen controls show now under <see cref="Mode"/>.</summary>
+    public static bool ControlsShown => Mode switch
+    {
+        TouchControlsMode.Off => false,
+        TouchControlsMode.Auto => !Input.GamepadConnected,
+        _ => true,
+    };
+
     static VirtualInput? virtualInput;
 
     internal static VirtualInput Virtual => virtualInput ??= new VirtualInput();

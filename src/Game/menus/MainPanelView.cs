@@ -1,0 +1,50 @@
+using System.Numerics;
+using RoboShift.Rendering;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Menus;
+
+/// <summary>The main panel: the logo, Play, the store, help and settings, rate and more games, exit, and the coins.</summary>
+public static class MainPanelView
+{
+    public static SceneObject Build(MenuParts parts)
+    {
+        var m = parts.Main;
+        var screen = MenuStyle.Screen(parts.Canvas, "MainMenu");
+        var column = MenuStyle.CardAt(screen, "Column", Vector2.Zero, Vector2.Zero);
+        column.Anchor(Anchors.Left, new Vector2(30, 0), new Vector2(420, 660));
+
+        var logo = MenuStyle.Title(column, "Logo", "ROBOSHIFT", new Vector2(210, 70), 64);
+        logo.Color = MenuStyle.Gold;
+        MenuStyle.Text(column, "Tagline", "TRANSFORM  ·  DRIVE  ·  FLY", new Vector2(210, 122), new Vector2(380, 30), 20);
+
+        var play = MenuStyle.Colored(Ui.Button(column, "btn_Play", "PLAY", new Vector2(210, 200), new Vector2(360, 84), m.btn_Play), MenuStyle.Accent, 40);
+        play.GetComponentInChildren<Label>(true)!.Shadow = true;
+        MenuStyle.Primary(column, "btn_Store", "Store", new Vector2(210, 296), new Vector2(360, MenuStyle.ButtonHeight), m.btn_Store);
+        MenuStyle.Primary(column, "btn_help", "How to play", new Vector2(210, 372), new Vector2(360, MenuStyle.ButtonHeight), m.btn_help);
+        MenuStyle.Primary(column, "btn_Settings", "Settings", new Vector2(210, 448), new Vector2(360, MenuStyle.ButtonHeight), () => OpenSettings(parts, screen.SceneObject));
+        MenuStyle.Secondary(column, "btn_Rate_Us", "Rate us", new Vector2(118, 524), new Vector2(176, 56), m.btn_Rate_Us);
+        MenuStyle.Secondary(column, "btn_More_Fun", "More games", new Vector2(302, 524), new Vector2(176, 56), m.btn_More_Fun);
+        MenuStyle.Colored(Ui.Button(column, "btn_Exit", "Exit", new Vector2(210, 600), new Vector2(360, 56), m.btn_Exit), UiTheme.Danger, 26);
+
+        m.TotalCoins = MenuStyle.CoinBadge(screen, "MainCoins");
+        VehicleCaption(screen);
+        return screen.SceneObject;
+    }
+
+    static void OpenSettings(MenuParts parts, SceneObject main)
+    {
+        MenuSound.Click(parts.Clips.Click);
+        main.SetActive(false);
+        parts.SettingsPanel?.SetActive(true);
+    }
+
+    static void VehicleCaption(Component screen)
+    {
+        var caption = Ui.Label(screen, "Showroom", "Your ride", Vector2.Zero, Vector2.Zero, 22);
+        caption.Anchor(Anchors.BottomRight, new Vector2(-40, -30), new Vector2(400, 30));
+        caption.Align = TextAlign.Right;
+        caption.Color = new Rgba(200, 210, 230);
+        caption.Shadow = true;
+    }
+}

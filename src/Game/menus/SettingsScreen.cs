@@ -1,0 +1,192 @@
+using RoboShift.Controls;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Menus;
+
+/// <summary>
+/// The settings screen: graphics quality and the music switch through <see cref="Game_Setting"/>,
+/// the volumes, fullscreen, on-screen touch controls and the control bindings. Every change
+/// applies at once and is saved.
+/// </summary>
+public sealed class SettingsScreen : Component
+{
+    public sealed class SlotRow
+    {
+        public required BindingSlot Slot { get; init; }
+        public required Label Value { get; init; }
+    }
+
+    public Game_Setting? Settings;
+    public Toggle? Music;
+    public Slider? MusicVolume;
+    public Slider? EffectsVolume;
+    public Toggle? Fullscreen;
+    public Label? TouchMode;
+    public List<SlotRow> Rows = new();
+    public SceneObject? CaptureDialog;
+    public Label? CaptureText;
+    public Label? ConflictNote;
+    public SceneObject? MainMenu;
+    public Audio.AudioClip? buttonClicksound;
+
+    BindingSlot? capturing;
+    int captureFrame;
+    bool refreshing;
+
+    static readonly Key[] allKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    static readonly GamepadButton[] allPads = Enum.GetValues<GamepadButton>();
+
+    static PlayerSettings Saved => PlayerSettings.Current;
+
+    /// <summary>The control waiting for its new key or button, or null.</summary>
+    public BindingSlot? Capturing => capturing;
+
+    public override void OnEnable() => Refresh();
+
+    public override void OnDisable() => EndCapture();
+
+    void Refresh()
+    {
+        refreshing = true;
+        var s = Saved;
+        if (Settings?.soundBar != null) Settings.soundBar.Value = s.MasterVolume;
+        if (Music != null) Music.IsOn = s.MusicOn;
+        if (MusicVolume != null) MusicVolume.Value = s.MusicVolume;
+        if (EffectsVolume != null) EffectsVolume.Value = s.EffectsVolume;
+        if (Fullscreen != null) Fullscreen.IsOn = GameWindow.IsOpen ? GameWindow.IsFullscreen : s.Fullscreen;
+        refreshing = false;
+        ShowBindings();
+    }
+
+    void Change(Action<PlayerSettings> edit)
+    {
+        if (refreshing) return;
+        edit(Saved);
+        Saved.Apply();
+        Saved.Save();
+    }
+
+    public void SetMasterVolume(float v) => Change(s => s.MasterVolume = v);
+
+    public void SetMusicVolume(float v) => Change(s => s.MusicVolume = v);
+
+    public void SetEffectsVolume(float v) => Change(s => s.EffectsVolume = v);
+
+    public void SetMusic(bool on)
+    {
+        if (refreshing) return;
+        Settings?.btnclick(on ? "OnMusic" : "OffMusic");
+        // The switch keeps the volumes the player chose rather than jumping to full.
+        Change(s => s.MusicOn = on);
+    }
+
+    public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
+
+    public void NextTouchMode()
+    {
+        Click();
+        Change(s => s.TouchControls = (TouchControlsMode)(((int)s.TouchControls + 1) % 3));
+        ShowTouchMode();
+    }
+
+    void ShowTouchMode()
+    {
+        if (TouchMode != null) TouchMode.Text = Saved.TouchControls switch
+        {
+            TouchControlsMode.On => "Always",
+            TouchControlsMode.Off => "Never",
+            _ => "Auto (hidden with a gamepad)",
+        };
+    }
+
+    public void ResetControls()
+    {
+        Click();
+        EndCapture();
+        Change(s => s.Bindings = InputBindings.Defaults());
+        ShowBindings();
+    }
+
+    public void BeginRebind(BindingSlot slot)
+    {
+        Click();
+        capturing = slot;
+        captureFrame = Time.FrameCount;
+        // Keys pressed now are the new binding, not menu moves or the game's controls.
+        Input.Blocked = true;
+        if (CaptureText != null) CaptureText.Text = slot.On == BindingSlot.Device.Keyboard
+            ? $"Press a key for \"{slot.Label}\".\nEsc cancels, Delete clears."
+            : $"Press a gamepad button for \"{slot.Label}\".\nEsc or the pad's Back button cancels, Delete clears.";
+        CaptureDialog?.SetActive(true);
+    }
+
+    public void Back()
+    {
+        Click();
+        SceneObject.SetActive(false);
+        MainMenu?.SetActive(true);
+    }
+
+    public override void Update()
+    {
+        if (capturing == null || Time.FrameCount == captureFrame) return;
+        var raw = Input.Raw;
+        if (raw.GetKeyDown(Key.Escape) || (capturing.On == BindingSlot.Device.Gamepad && raw.GetGamepadButtonDown(GamepadButton.Back)))
+        {
+            EndCapture();
+            BackKey.Take();   // the Escape that cancelled must not also leave the screen
+        }
+        else if (raw.GetKeyDown(Key.Delete) || raw.GetKeyDown(Key.Backspace))
+            Bind(s => s.SetKey(Saved.Bindings, Key.None), s => s.SetPad(Saved.Bindings, null));
+        else if (capturing.On == BindingSlot.Device.Keyboard && FirstKeyDown(raw) is Key key)
+            Bind(s => s.SetKey(Saved.Bindings, key), null);
+        else if (capturing.On == BindingSlot.Device.Gamepad && FirstPadDown(raw) is GamepadButton pad)
+            Bind(null, s => s.SetPad(Saved.Bindings, pad));
+    }
+
+    void Bind(Action<BindingSlot>? keyboard, Action<BindingSlot>? gamepad)
+    {
+        var slot = capturing!;
+        Change(_ => (slot.On == BindingSlot.Device.Keyboard ? keyboard : gamepad)?.Invoke(slot));
+        EndCapture();
+        ShowBindings();
+    }
+
+    void EndCapture()
+    {
+        if (capturing == null) return;
+        capturing = null;
+        Input.Blocked = false;
+        CaptureDialog?.SetActive(false);
+    }
+
+    static Key? FirstKeyDown(InputState raw)
+    {
+        foreach (var k in allKeys)
+            if (raw.GetKeyDown(k)) return k;
+        return null;
+    }
+
+    static GamepadButton? FirstPadDown(InputState raw)
+    {
+        foreach (var b in allPads)
+            if (raw.GetGamepadButtonDown(b)) return b;
+        return null;
+    }
+
+    void ShowBindings()
+    {
+        var conflicts = BindingSlot.Conflicts(Saved.Bindings);
+        foreach (var row in Rows)
+        {
+            row.Value.Text = row.Slot.Shown(Saved.Bindings);
+            row.Value.Color = conflicts.Contains(row.Slot) ? UiTheme.Danger : UiTheme.Text;
+        }
+        if (ConflictNote != null) ConflictNote.Text = conflicts.Count > 0 ? "Red: bound twice. Both controls act on that key." : "";
+        ShowTouchMode();
+    }
+
+    void Click() => MenuSound.Click(buttonClicksound);
+}

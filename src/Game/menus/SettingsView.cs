@@ -1,0 +1,130 @@
+using System.Numerics;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Menus;
+
+/// <summary>The settings screen: graphics and sound on the left, the control bindings on the right.</summary>
+public static class SettingsView
+{
+    public static SceneObject Build(MenuParts parts)
+    {
+        var screen = MenuStyle.Screen(parts.Canvas, "Settings");
+        var s = screen.SceneObject.AddComponent<SettingsScreen>();
+        parts.SettingsScreen = s;
+        parts.SettingsPanel = screen.SceneObject;
+        s.Settings = parts.Settings;
+        s.buttonClicksound = parts.Clips.Click;
+        MenuStyle.Title(screen, "Title", "Settings", new Vector2(640, 56), 48);
+
+        var left = MenuStyle.CardAt(screen, "GraphicsSound", new Vector2(340, 390), new Vector2(560, 560));
+        Quality(left, parts);
+        Sound(left, parts, s);
+        Screen(left, s);
+
+        var right = MenuStyle.CardAt(screen, "Controls", new Vector2(940, 390), new Vector2(600, 560));
+        Controls(right, s);
+
+        var back = MenuStyle.Secondary(screen, "SettingsBack", "Back", Vector2.Zero, new Vector2(200, 60), s.Back);
+        back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));
+        s.CaptureDialog = CaptureDialog(parts, out var text);
+        s.CaptureText = text;
+        screen.SceneObject.AddComponent<PanelBack>(b =>
+        {
+            b.Back = s.Back;
+            b.Dialogs.Add(s.CaptureDialog);
+        });
+        MenuStyle.KeyHint(screen, "Arrows / Tab: move   Left / Right: change a slider   Enter: choose   Esc: back");
+        screen.SceneObject.SetActive(false);
+        return screen.SceneObject;
+    }
+
+    static Label RowLabel(Component card, string name, string text, float y) =>
+        MenuStyle.Text(card, name, text, new Vector2(130, y), new Vector2(220, 36), 24, TextAlign.Left);
+
+    static void Heading(Component card, string text, float x, float y)
+    {
+        var h = Ui.Label(card, "Heading" + text, text, new Vector2(x, y), new Vector2(300, 36), 28);
+        h.Color = MenuStyle.Gold;
+    }
+
+    static void Quality(Component card, MenuParts parts)
+    {
+        Heading(card, "Graphics", 280, 34);
+        RowLabel(card, "QualityLabel", "Quality", 84);
+        string[] names = { "btnLow", "btnMid", "btnHigh" }, texts = { "Low", "Medium", "High" };
+        for (int k = 0; k < 3; k++)
+        {
+            string name = names[k];
+            var b = MenuStyle.Secondary(card, name, texts[k], new Vector2(290 + k * 112, 84), new Vector2(104, 48), () => parts.Settings.btnclick(name));
+            var mark = Ui.Add<CheckMark>(b, "Check", new Vector2(92, 6), new Vector2(26, 26));
+            mark.SceneObject.SetActive(k == 1);
+            parts.Settings.checkedd.Add(mark.SceneObject);
+        }
+    }
+
+    static void Sound(Component card, MenuParts parts, SettingsScreen s)
+    {
+        Heading(card, "Sound", 280, 150);
+        RowLabel(card, "MasterLabel", "Master volume", 200);
+        parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 200), new Vector2(250, 36), 0, 1, 1);
+        parts.Settings.soundBar.OnValueChanged.Add(s.SetMasterVolume);
+        RowLabel(card, "MusicLabel", "Music", 256);
+        s.Music = Switch(card, "MusicSwitch", new Vector2(300, 256), s.SetMusic);
+        s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 256), new Vector2(170, 36), 0, 1, 0.8f);
+        s.MusicVolume.OnValueChanged.Add(s.SetMusicVolume);
+        RowLabel(card, "EffectsLabel", "Effects volume", 312);
+        s.EffectsVolume = Ui.Slider(card, "EffectsVolume", new Vector2(400, 312), new Vector2(250, 36), 0, 1, 1);
+        s.EffectsVolume.OnValueChanged.Add(s.SetEffectsVolume);
+    }
+
+    static void Screen(Component card, SettingsScreen s)
+    {
+        Heading(card, "Screen", 280, 378);
+        RowLabel(card, "FullscreenLabel", "Fullscreen", 428);
+        s.Fullscreen = Switch(card, "FullscreenSwitch", new Vector2(300, 428), s.SetFullscreen);
+        MenuStyle.Text(card, "FullscreenHint", "F11", new Vector2(400, 428), new Vector2(120, 30), 20);
+        RowLabel(card, "TouchLabel", "Touch controls", 490);
+        var touch = MenuStyle.Secondary(card, "TouchMode", "", new Vector2(400, 490), new Vector2(250, 50), s.NextTouchMode);
+        s.TouchMode = touch.GetComponentInChildren<Label>(true);
+        if (s.TouchMode != null) s.TouchMode.FontSize = 20;
+    }
+
+    static Toggle Switch(Component card, string name, Vector2 at, Action<bool> changed)
+    {
+        var t = Ui.Add<Toggle>(card, name, at, new Vector2(48, 48));
+        var mark = Ui.Add<CheckMark>(t, "Check", new Vector2(24, 24), new Vector2(40, 40));
+        t.Graphic = mark.SceneObject;
+        t.OnValueChanged.Add(changed);
+        return t;
+    }
+
+    static void Controls(Component card, SettingsScreen s)
+    {
+        Heading(card, "Controls", 300, 34);
+        float y = 74;
+        foreach (var slot in BindingSlot.All)
+        {
+            string device = slot.On == BindingSlot.Device.Keyboard ? "Key" : "Pad";
+            string name = $"Bind{device}{slot.Label.Replace(" ", "").Replace("/", "")}";
+            MenuStyle.Text(card, name + "Label", $"{slot.Label} ({device.ToLowerInvariant()})", new Vector2(160, y), new Vector2(290, 30), 20, TextAlign.Left);
+            var b = MenuStyle.Secondary(card, name, "", new Vector2(450, y), new Vector2(240, 34), () => s.BeginRebind(slot));
+            var value = b.GetComponentInChildren<Label>(true)!;
+            value.FontSize = 20;
+            s.Rows.Add(new SettingsScreen.SlotRow { Slot = slot, Value = value });
+            y += 34;
+        }
+        s.ConflictNote = MenuStyle.Text(card, "ConflictNote", "", new Vector2(300, y + 4), new Vector2(560, 28), 18);
+        s.ConflictNote.Color = UiTheme.Danger;
+        MenuStyle.Primary(card, "ResetControls", "Reset to defaults", new Vector2(300, 526), new Vector2(300, 50), s.ResetControls);
+    }
+
+    static SceneObject CaptureDialog(MenuParts parts, out Label text)
+    {
+        var d = MenuStyle.Dialog(parts.Canvas, "RebindDialog", new Vector2(640, 220));
+        MenuStyle.Title(d, "Title", "New binding", new Vector2(320, 50), 36);
+        text = MenuStyle.Text(d, "Text", "", new Vector2(320, 140), new Vector2(580, 90), 24);
+        text.Color = UiTheme.Text;
+        d.SceneObject.SetActive(false);
+        return d.SceneObject;
+    }
+}
