@@ -19,6 +19,6 @@ public static class RewardedVideo
     public static void Request(int selector)
     {
         Data.value = selector;
-        RewardedAdsController.Instance?.ShowRewardedAd();
+        RewardedAdsController.Instance.ShowRewardedAd();
     }
 }

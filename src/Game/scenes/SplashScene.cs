@@ -18,6 +18,7 @@ public static class SplashScene
             c.Clear = Rendering.CameraClear.SolidColor;
             c.ClearColor = new Rendering.Rgba(10, 14, 26);
         });
+        Ads.AdServices.PlaceIn(scene);
         PlayerSettings.Current.Apply();
         SplashCard.Build();
         new SceneObject("SplashSwitch").AddComponent<SplashDelay>();

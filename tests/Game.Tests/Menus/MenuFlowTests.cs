@@ -1,0 +1,171 @@
+using RoboShift.Controls;
+using RoboShift.Game.Menus;
+using RoboShift.Kits;
+using RoboShift.Services;
+
+namespace RoboShift.Game.Tests.Menus;
+
+public class MenuFlowTests
+{
+    [Fact]
+    public void The_menu_opens_on_the_main_panel_with_every_other_screen_and_dialog_hidden()
+    {
+        using var m = new MenuFixture();
+        Assert.Equal("MainMenu", m.Screen);
+        foreach (var dialog in new[] { "exit_Panel", "rate_Us_Panel", "Privacy_Panel", "NoInternetConnect", "PleaseWait" })
+            Assert.False(m.Shown(dialog), dialog);
+    }
+
+    [Theory]
+    [InlineData("ItemSelection", "btn_Play")]
+    [InlineData("MainMenu", "btn_Play", "BtnMainMenu")]
+    [InlineData("GameType", "btn_Play", "Btnplay")]
+    [InlineData("ItemSelection", "btn_Play", "Btnplay", "GameTypeBack")]
+    [InlineData("LevelSelectionScroll", "btn_Play", "Btnplay", "BtnChallengeMode")]
+    [InlineData("GameType", "btn_Play", "Btnplay", "BtnChallengeMode", "LevelBack")]
+    [InlineData("helpScreenPanel", "btn_help")]
+    [InlineData("MainMenu", "btn_help", "help_Back")]
+    [InlineData("Store", "btn_Store")]
+    [InlineData("MainMenu", "btn_Store", "Store_Back")]
+    [InlineData("Settings", "btn_Settings")]
+    [InlineData("MainMenu", "btn_Settings", "SettingsBack")]
+    public void Buttons_walk_the_screen_flow(string expected, params string[] clicks)
+    {
+        using var m = new MenuFixture();
+        m.Click(clicks);
+        Assert.Equal(expected, m.Screen);
+    }
+
+    [Theory]
+    [InlineData("MainMenu", "btn_Play")]
+    [InlineData("ItemSelection", "btn_Play", "Btnplay")]
+    [InlineData("GameType", "btn_Play", "Btnplay", "BtnChallengeMode")]
+    [InlineData("MainMenu", "btn_help")]
+    [InlineData("MainMenu", "btn_Store")]
+    [InlineData("MainMenu", "btn_Settings")]
+    public void Escape_on_a_screen_goes_one_step_back_and_opens_no_dialog(string expected, params string[] clicks)
+    {
+        using var m = new MenuFixture();
+        m.Click(clicks);
+        m.Press(Key.Escape);
+        Assert.Equal(expected, m.Screen);
+        Assert.False(m.Shown("rate_Us_Panel"));
+        Assert.False(m.Shown("exit_Panel"));
+    }
+
+    [Theory]
+    [InlineData(0, "rate_Us_Panel")]
+    [InlineData(1, "exit_Panel")]
+    public void Escape_on_the_main_panel_asks_for_a_rating_until_the_player_rated_then_asks_to_quit(int rated, string dialog)
+    {
+        using var m = new MenuFixture();
+        m.Prefs.RateUs = rated;
+        m.Press(Key.Escape);
+        Assert.True(m.Shown(dialog));
+        Assert.Contains("Escape", m.Host.InfoLines);
+        m.Press(Key.Escape);
+        Assert.False(m.Shown(dialog));
+        Assert.Equal("MainMenu", m.Screen);
+    }
+
+    [Fact]
+    public void The_pad_back_button_works_like_Escape()
+    {
+        using var m = new MenuFixture();
+        m.Click("btn_Store");
+        m.Keys.PressGamepad(GamepadButton.B);
+        m.Host.Step(2);
+        Assert.Equal("MainMenu", m.Screen);
+    }
+
+    [Fact]
+    public void Exit_asks_first_then_quits_or_stays()
+    {
+        using var m = new MenuFixture();
+        m.Click("btn_Exit");
+        Assert.True(m.Shown("exit_Panel"));
+        m.Click("btn_Exit_No");
+        Assert.False(m.Shown("exit_Panel"));
+        Assert.False(Application.IsQuitting);
+
+        m.Click("btn_Exit", "btn_Exit_Yes");
+        Assert.True(Application.IsQuitting);
+        Assert.Contains("Exit", m.Host.InfoLines);
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_and_the_back_key_then_asks_to_quit()
+    {
+        using var m = new MenuFixture();
+        m.Press(Key.Escape);
+        m.Click("btn_rate_yes");
+        Assert.False(m.Shown("rate_Us_Panel"));
+        Assert.Single(m.Ads.Opened, u => u.Contains(Application.Identifier));
+        Assert.Contains("In Rate Us", m.Host.InfoLines);
+        Assert.Equal(1, m.Prefs.RateUs);
+
+        m.Press(Key.Escape);
+        Assert.True(m.Shown("exit_Panel"));
+    }
+
+    [Theory]
+    [InlineData("btn_Rate_Us")]
+    [InlineData("btn_More_Fun")]
+    public void Offline_links_show_the_no_connection_message_for_two_seconds_and_open_nothing(string button)
+    {
+        using var m = new MenuFixture(reachability: NetworkReachability.NotReachable);
+        m.Click(button);
+        Assert.True(m.Shown("NoInternetConnect"));
+        Assert.Empty(m.Ads.Opened);
+        m.Host.StepSeconds(2.1f);
+        Assert.False(m.Shown("NoInternetConnect"));
+    }
+
+    [Fact]
+    public void Help_keeps_its_page_until_back_resets_it_to_the_robot()
+    {
+        using var m = new MenuFixture();
+        m.Click("btn_help", "btnHelp_Fly");
+        Assert.True(m.Shown("Help_Fly"));
+        Assert.False(m.Shown("Help_Robo"));
+        m.Click("help_Back", "btn_help");
+        Assert.True(m.Shown("Help_Robo"));
+        Assert.False(m.Shown("Help_Fly"));
+    }
+
+    [Fact]
+    public void The_privacy_notice_shows_on_the_first_run_only_and_its_acceptance_is_saved_at_once()
+    {
+        using var m = new MenuFixture(privacyAccepted: false);
+        Assert.True(m.Shown("Privacy_Panel"));
+        m.Click("PrivacyAccept");
+        Assert.False(m.Shown("Privacy_Panel"));
+        Assert.Equal(1, PreferencesStore.GetInt(MainMenuScript.PrivacyKey));
+        Assert.False(PreferencesStore.HasUnsavedChanges);
+
+        m.Load();
+        Assert.False(m.Shown("Privacy_Panel"));
+    }
+
+    [Fact]
+    public void The_coin_label_follows_the_balance_also_behind_a_dialog()
+    {
+        using var m = new MenuFixture();
+        m.Click("btn_Exit");
+        m.Prefs.Coins = 730;
+        m.Host.Step();
+        Assert.Equal("730", m.Text("Coins"));
+    }
+
+    [Fact]
+    public void Coming_back_from_play_restores_time_and_sound()
+    {
+        using var m = new MenuFixture();
+        Time.TimeScale = 0;
+        Audio.AudioListener.Pause = true;
+        m.Load();
+        Assert.Equal(1, Time.TimeScale);
+        Assert.False(Audio.AudioListener.Pause);
+        Assert.Equal(m.Get<MainMenuScript>().mmSound, SoundManager.CurrentMusic);
+    }
+}
