@@ -56,6 +56,27 @@ public sealed class ImageDecoderTests
         Assert.Contains("too large", error);
     }
 
+    [Theory]
+    [InlineData(1, 1, 64 << 20)]      // a dot carrying 64 MiB of pixel data in a few kilobytes
+    [InlineData(16, 16, 8 << 20)]
+    public void Pixel_data_far_larger_than_the_size_needs_is_refused_before_decoding(int width, int height, int extra)
+    {
+        var png = TestPng.Encode(width, height, TestPng.Pattern(width, height), extra);
+        Assert.True(png.Length < 256 * 1024, $"the test picture should be small: {png.Length}");
+
+        Assert.False(ImageDecoder.TryDecode(png, out var sprite, out string error));
+        Assert.Null(sprite);
+        Assert.Contains("more pixel data than", error);
+    }
+
+    [Fact]
+    public void A_little_padding_after_the_pixels_still_decodes()
+    {
+        var png = TestPng.Encode(3, 2, TestPng.Pattern(3, 2), extraBytes: 16);
+        Assert.True(ImageDecoder.TryDecode(png, out var sprite, out string error), error);
+        Assert.Equal(TestPng.Pattern(3, 2), sprite!.Pixels);
+    }
+
     [Fact]
     public void A_sprite_gives_one_texture_that_follows_its_pixels()
     {

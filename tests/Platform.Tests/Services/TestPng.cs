@@ -7,7 +7,8 @@ namespace RoboShift.Platform.Tests.Services;
 /// <summary>Writes small RGBA PNG files for the decoder tests.</summary>
 internal static class TestPng
 {
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <summary>A PNG whose compressed pixel data goes on with <paramref name="extraBytes"/> zeros past what its size needs.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba, int extraBytes = 0)
     {
         using var png = new MemoryStream();
         png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
@@ -17,7 +18,7 @@ internal static class TestPng
         header[8] = 8; // bit depth
         header[9] = 6; // RGBA
         WriteChunk(png, "IHDR", header);
-        WriteChunk(png, "IDAT", Compress(width, height, rgba));
+        WriteChunk(png, "IDAT", Compress(width, height, rgba, extraBytes));
         WriteChunk(png, "IEND", Array.Empty<byte>());
         return png.ToArray();
     }
@@ -36,15 +37,19 @@ internal static class TestPng
         return rgba;
     }
 
-    static byte[] Compress(int width, int height, byte[] rgba)
+    static byte[] Compress(int width, int height, byte[] rgba, int extraBytes)
     {
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        {
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0); // no filter
                 z.Write(rgba, y * width * 4, width * 4);
             }
+            var zeros = new byte[65536];
+            for (int left = extraBytes; left > 0; left -= zeros.Length) z.Write(zeros, 0, Math.Min(left, zeros.Length));
+        }
         return raw.ToArray();
     }
 

@@ -4,7 +4,8 @@ namespace RoboShift.Services;
 
 /// <summary>
 /// Decodes PNG (and JPEG, BMP, TGA, GIF) bytes into a <see cref="Sprite"/> with a managed decoder.
-/// Bad, truncated or oversized data gives an error text, never an exception.
+/// Bad, truncated or oversized data gives an error text, never an exception; so does a PNG whose
+/// pixel data would inflate far past what its declared size needs.
 /// </summary>
 public static class ImageDecoder
 {
@@ -25,6 +26,8 @@ public static class ImageDecoder
             var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
             if (info == null) { error = "not an image"; return false; }
             if ((long)info.Value.Width * info.Value.Height > MaxPixels) { error = $"image too large: {info.Value.Width}x{info.Value.Height}"; return false; }
+            var swollen = PngInflationGuard.Check(bytes, info.Value.Width, info.Value.Height);
+            if (swollen != null) { error = swollen; return false; }
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             sprite = new Sprite(image.Width, image.Height, image.Data);
             return true;
