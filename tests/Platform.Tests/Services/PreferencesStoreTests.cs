@@ -104,6 +104,23 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_file_is_moved_aside_and_saves_work_again()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "stray"));
+
+        Assert.False(PreferencesStore.HasKey("coins"));
+        var aside = Assert.Single(Directory.GetDirectories(fx.DataDir, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.True(Directory.Exists(Path.Combine(aside, "stray")), "what the folder held is kept");
+        Assert.Contains(aside, Assert.Single(fx.Errors));
+
+        PreferencesStore.SetInt("coins", 5);
+        PreferencesStore.Save();
+        fx.Restart();
+        Assert.Equal(5, PreferencesStore.GetInt("coins"));
+        Assert.Single(fx.Errors);
+    }
+
+    [Fact]
     public void A_temporary_file_left_by_a_crash_does_not_disturb_loading()
     {
         PreferencesStore.SetInt("coins", 40);

@@ -7,7 +7,7 @@ namespace RoboShift.Services;
 
 /// <summary>
 /// The preferences store's one JSON file: {"ints": {key: number}, "texts": {key: text}}.
-/// A file that cannot be read as such is moved aside and the store starts empty.
+/// A file that cannot be read as such (or a folder in its place) is moved aside and the store starts empty.
 /// </summary>
 internal sealed class PreferencesFile(string path)
 {
@@ -17,6 +17,8 @@ internal sealed class PreferencesFile(string path)
 
     public Dictionary<string, object> Load()
     {
+        // A folder where the file belongs would make every save fail: it is damage like any other.
+        if (Directory.Exists(Path)) MoveAside("a folder stands where the file belongs");
         if (!File.Exists(Path)) return new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
@@ -92,7 +94,8 @@ internal sealed class PreferencesFile(string path)
         string aside = $"{Path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture)}";
         try
         {
-            File.Move(Path, aside, overwrite: false);
+            if (Directory.Exists(Path)) Directory.Move(Path, aside);
+            else File.Move(Path, aside, overwrite: false);
             Log.Error($"preferences: {Path} is damaged ({reason}); moved it to {aside} and started empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
