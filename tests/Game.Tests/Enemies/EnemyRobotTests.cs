@@ -30,7 +30,7 @@ public class EnemyRobotTests
         host.LoadScene(_ =>
         {
             robot = EnemyRobots.Spawn(Vector3.Zero, new[] { new Vector3(-10, 0, 0), new Vector3(-10, 0, -10) },
-                EnemyRobotSettings.Default with { ViewRange = new Vector3(6, 4, 8), Range = 20f, WaitMin = 0.5f, WaitMax = 0.5f });
+                EnemySettings.Default with { ViewRange = new Vector3(6, 4, 8), Range = 20f, WaitMin = 0.5f, WaitMax = 0.5f });
         });
         MyGameManager.PlayerHealth = 500;
         host.StepSeconds(1f);
@@ -47,6 +47,45 @@ public class EnemyRobotTests
         Assert.True(MyGameManager.PlayerHealth < 500, "its shots hurt the shared health");
     }
 
+    public static TheoryData<string> Kinds => new() { "robot", "car", "flyer" };
+
+    static SceneObject Build(string kind, Vector3 at) => kind switch
+    {
+        "robot" => EnemyRobots.Spawn(at, Array.Empty<Vector3>()),
+        "car" => EnemyCars.Spawn(at, Array.Empty<Vector3>()),
+        _ => FlyingEnemies.Spawn(at, Array.Empty<Vector3>()),
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_kind_of_enemy_fires_at_a_player_in_sight_counts_as_an_enemy_and_dies_into_a_wreck(string kind)
+    {
+        using var host = TestHost.Create();
+        SceneObject enemy = null!, shooter = null!;
+        GameManager keeper = null!;
+        var at = kind == "flyer" ? new Vector3(0, 8, 0) : Vector3.Zero;
+        host.LoadScene(_ =>
+        {
+            keeper = new SceneObject("GameManager").AddComponent<GameManager>();
+            enemy = Build(kind, at);
+            PlayerBody(new Vector3(0, 0, 14));
+            shooter = new SceneObject("Player Robot");
+            shooter.AddComponent<PlayerManager>();
+        });
+        MyGameManager.PlayerHealth = 500;
+        Assert.Equal(1, SceneObject.CountWithTag("RoboEnemy") + SceneObject.CountWithTag("FlyEnemy"));
+        host.StepSeconds(4f);
+        Assert.True(enemy.GetComponent<weaponControllerAI>()!.StartFire);
+        Assert.True(MyGameManager.PlayerHealth < 500, "its shots hurt the shared health");
+
+        enemy.Hit(1000, shooter);
+        host.Step();
+        Assert.True(enemy.IsDestroyed);
+        Assert.Equal(1, keeper.Killed);
+        Assert.Equal(0, SceneObject.CountWithTag("RoboEnemy") + SceneObject.CountWithTag("FlyEnemy"));
+        Assert.Contains(host.Scene.RootObjects, o => o.Name.Contains("Wreck"));
+    }
+
     [Fact]
     public void Stops_firing_when_the_level_ends()
     {
@@ -54,7 +93,7 @@ public class EnemyRobotTests
         SceneObject robot = null!;
         host.LoadScene(_ =>
         {
-            robot = EnemyRobots.Spawn(Vector3.Zero, Array.Empty<Vector3>(), EnemyRobotSettings.Default with { WaitMin = 5f, WaitMax = 5f });
+            robot = EnemyRobots.Spawn(Vector3.Zero, Array.Empty<Vector3>(), EnemySettings.Default with { WaitMin = 5f, WaitMax = 5f });
             PlayerBody(new Vector3(0, 0, 10));
         });
         host.StepSeconds(0.5f);
@@ -73,7 +112,7 @@ public class EnemyRobotTests
         host.LoadScene(_ =>
         {
             keeper = new SceneObject("GameManager").AddComponent<GameManager>();
-            robot = EnemyRobots.Spawn(Vector3.Zero, Array.Empty<Vector3>(), EnemyRobotSettings.Default with { Health = 60 });
+            robot = EnemyRobots.Spawn(Vector3.Zero, Array.Empty<Vector3>(), EnemySettings.Default with { Health = 60 });
             shooter = new SceneObject("Player Robot");
             shooter.AddComponent<PlayerManager>();
         });

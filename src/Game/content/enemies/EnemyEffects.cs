@@ -43,12 +43,13 @@ public static class EnemyEffects
 
     /// <summary>
     /// A wreck template: a fireball with its boom and <paramref name="parts"/> loose pieces of the
-    /// body's colours that fly apart and are gone after <paramref name="lifetime"/> seconds.
+    /// body's colours that fly apart and are gone after <paramref name="lifetime"/> seconds (0: whoever
+    /// places the wreck removes it).
     /// </summary>
     public static SceneObject Wreck(string name, Vector3 bodySize, Rgba main, Rgba trim, float lifetime = 5f, int parts = 6, float blastSize = 1.4f)
     {
         var t = SceneObject.CreateTemplate(name);
-        t.AddComponent<TimedRemoval>(r => r.Seconds = lifetime);
+        if (lifetime > 0f) t.AddComponent<TimedRemoval>(r => r.Seconds = lifetime);
         t.AddComponent<WreckScatter>();
         var blast = Instantiate(WeaponEffects.Explosion(size: blastSize), t.Transform);
         blast.Transform.LocalPosition = new Vector3(0, bodySize.Y * 0.5f, 0);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using RoboShift.Animation;
-using RoboShift.Game.Damage;
 using RoboShift.Game.Enemies;
-using RoboShift.Kits;
 using RoboShift.Navigation;
 using RoboShift.Rendering;
 
@@ -22,83 +20,30 @@ public static class EnemyRobots
     static Mesh? legMesh, hipMesh, chestMesh, headMesh, armMesh, cannonMesh;
 
     /// <summary>A robot at <paramref name="position"/> patrolling <paramref name="patrolPoints"/> (it stands when there are none).</summary>
-    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemyRobotSettings? settings = null, Transform? parent = null)
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
     {
-        var s = settings ?? EnemyRobotSettings.Default;
-        var robot = parent != null ? new SceneObject("Enemy Robot", parent) : new SceneObject("Enemy Robot");
-        robot.Tag = Tag;
-        robot.Transform.Position = position;
+        var s = settings ?? EnemySettings.Default;
+        var robot = EnemyParts.NewRoot("Enemy Robot", Tag, position, parent);
         BuildModel(robot.Transform, out var torso);
         robot.AddComponent<CapsuleCollider>(c => { c.Radius = 0.7f; c.Height = Height; c.Center = new Vector3(0, Height * 0.5f, 0); });
         robot.AddComponent<NavAgent>(a => { a.Speed = s.WalkSpeed; a.AngularSpeed = 240f; a.StoppingDistance = 0.3f; });
         robot.AddComponent<Animator>(a => a.Controller = EnemyRobotAnimations.Controller);
-        AddWeapon(robot, torso, s);
-        robot.AddComponent<weaponControllerAI>(w => w.TargetTag = new List<string> { "Player", "FlyCar" });
-        robot.AddComponent<FindTargetAndAttack>(f =>
-        {
-            f.viewRange = s.ViewRange;
-            f.waitMin = s.WaitMin;
-            f.waitMax = s.WaitMax;
-            f.DistanceForShooting = s.Range;
-            f.DistanceToResetTarget = s.LoseRange;
-            f.shootingdamage = s.ShotDamage;
-        });
-        robot.AddComponent<EnemyPetrolling>(p =>
-        {
-            p.patrollingPoints = new List<Transform>(patrolPoints);
-            p.IsRandom = s.RandomPatrol;
-            p.DelayMin = s.DelayMin;
-            p.DelayMax = s.DelayMax;
-        });
-        robot.AddComponent<DamageManager>(d =>
-        {
-            d.HP = s.Health;
-            d.HitSound = EnemyEffects.HitSounds;
-            d.Effect = wreck ??= EnemyEffects.Wreck("Enemy Robot Wreck", new Vector3(1.4f, Height, 1f), EnemyLook.Gunmetal, EnemyLook.Crimson, 4f, 7, 1.6f);
-            d.OnFireParticle = EnemyEffects.Fire(torso, new Vector3(0, 0.8f, 0));
-        });
-        robot.AddComponent<EnemyDead>(e => e.ScoreAdd = s.ScoreAdd);
-        robot.AddComponent<HitFlash>();
+        // The muzzle sits at the cannon's end in the firing stance and faces the way the torso does,
+        // so shots leave straight at the player whatever the arm is doing.
+        var muzzle = EnemyLook.Joint("Muzzle", torso, new Vector3(0.78f, 0.55f, 1.25f));
+        EnemyParts.Gun(robot, muzzle.Transform, s, s.Shells ? "Shell Cannon" : "Arm Cannon");
+        EnemyParts.Brain<FindTargetAndAttack>(robot, s);
+        EnemyParts.Patrol(robot.AddComponent<EnemyPetrolling>(), patrolPoints, s);
+        wreck ??= EnemyEffects.Wreck("Enemy Robot Wreck", new Vector3(1.4f, Height, 1f), EnemyLook.Gunmetal, EnemyLook.Crimson, 4f, 7, 1.6f);
+        EnemyParts.Health(robot, s, wreck, EnemyEffects.Fire(torso, new Vector3(0, 0.8f, 0)));
         return robot;
     }
 
     static SceneObject? wreck;
 
     /// <summary>A robot patrolling points placed at <paramref name="patrol"/>; the points are made under a holder beside it.</summary>
-    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemyRobotSettings? settings = null, Transform? parent = null)
-    {
-        var holder = parent != null ? new SceneObject("Patrol Points", parent) : new SceneObject("Patrol Points");
-        var points = new List<Transform>();
-        for (int i = 0; i < patrol.Count; i++)
-        {
-            var p = new SceneObject($"Patrol Point {i + 1}", holder.Transform);
-            p.Transform.Position = patrol[i];
-            points.Add(p.Transform);
-        }
-        return Spawn(position, points, settings, parent);
-    }
-
-    static void AddWeapon(SceneObject robot, Transform torso, EnemyRobotSettings s)
-    {
-        // The muzzle sits at the cannon's end in the firing stance and faces the way the torso does,
-        // so shots leave straight at the player whatever the arm is doing.
-        var muzzle = EnemyLook.Joint("Muzzle", torso, new Vector3(0.78f, 0.55f, 1.25f));
-        var flash = WeaponEffects.MuzzleFlash(muzzle.Transform, new Rgba(255, 120, 60));
-        muzzle.AddComponent<WeaponLauncher>(l =>
-        {
-            l.WeaponName = s.Shells ? "Shell Cannon" : "Arm Cannon";
-            l.ProjectileTemplate = s.Shells ? EnemyProjectiles.Shell(s.ShotDamage, s.ShellRadius) : EnemyProjectiles.Bullet(s.ShotDamage);
-            l.Muzzle = muzzle.Transform;
-            l.MuzzleFlash = flash;
-            l.FireRate = s.FireRate;
-            l.InfiniteAmmo = true;
-            l.Spread = 2.5f;
-            l.LockRange = s.LoseRange;
-            l.LockAngle = 35f;
-            l.Owner = robot;
-            l.ShotVolume = 0.45f;
-        });
-    }
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemySettings? settings = null, Transform? parent = null) =>
+        Spawn(position, EnemyParts.PatrolPoints(patrol, parent), settings, parent);
 
     static void BuildModel(Transform root, out Transform torso)
     {

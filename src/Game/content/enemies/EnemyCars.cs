@@ -1,0 +1,68 @@
+using System.Numerics;
+using RoboShift.Game.Enemies;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Enemies;
+
+/// <summary>
+/// Builds the enemy car: a low armoured gunmetal truck with crimson stripes, amber headlamps at the
+/// front and a shell turret on the roof. It patrols at a steady 3 units a second, stops and turns
+/// on the player when it sees them, and keeps firing after the level has ended while it still has a
+/// target. Tagged "RoboEnemy", so it counts among the level's enemies.
+/// </summary>
+public static class EnemyCars
+{
+    public const string Tag = "RoboEnemy";
+    static readonly Vector3 BodySize = new(2.4f, 1.3f, 4.4f);
+    static Mesh? bodyMesh, turretMesh, wheelMesh;
+    static SceneObject? wreck;
+
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
+    {
+        var s = settings ?? EnemySettings.Car;
+        var car = EnemyParts.NewRoot("Enemy Car", Tag, position, parent);
+        EnemyLook.Part("Body", car.Transform, bodyMesh ??= BodyMesh(), Vector3.Zero);
+        foreach (var (x, z) in new[] { (-1.15f, 1.4f), (1.15f, 1.4f), (-1.15f, -1.4f), (1.15f, -1.4f) })
+            EnemyLook.Part("Wheel", car.Transform, wheelMesh ??= WheelMesh(), new Vector3(x, 0.45f, z));
+        var lamps = EnemyLook.Part("Headlamps", car.Transform, Primitives.Cube, new Vector3(0, 0.85f, BodySize.Z * 0.5f + 0.02f), EnemyLook.Glow);
+        lamps.Transform.LocalScale = new Vector3(1.9f, 0.16f, 0.06f);
+        lamps.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
+        var turret = EnemyLook.Part("Turret", car.Transform, turretMesh ??= TurretMesh(), new Vector3(0, 1.45f, -0.2f));
+        var muzzle = EnemyLook.Joint("Muzzle", turret.Transform, new Vector3(0, 0.3f, 1.9f));
+        car.AddComponent<BoxCollider>(b => { b.Size = BodySize + new Vector3(0, 0.6f, 0); b.Center = new Vector3(0, 0.95f, 0); });
+        EnemyParts.Gun(car, muzzle.Transform, s, "Roof Turret");
+        EnemyParts.Brain<FindTargetAndAttackCar>(car, s);
+        EnemyParts.Patrol(car.AddComponent<EnemyAICarPetrolling>(), patrolPoints, s);
+        wreck ??= EnemyEffects.Wreck("Enemy Car Wreck", BodySize, EnemyLook.Gunmetal, EnemyLook.Crimson, 6f, 8, 2.2f);
+        EnemyParts.Health(car, s, wreck, EnemyEffects.Fire(car.Transform, new Vector3(0, 1.4f, 1.2f), 1.4f));
+        return car;
+    }
+
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemySettings? settings = null, Transform? parent = null) =>
+        Spawn(position, EnemyParts.PatrolPoints(patrol, parent), settings, parent);
+
+    static Mesh BodyMesh() => new ModelBuilder()
+        .Box(new Vector3(0, 0.85f, 0), new Vector3(BodySize.X, 0.7f, BodySize.Z), EnemyLook.Gunmetal)
+        .Box(new Vector3(0, 1.3f, -0.3f), new Vector3(BodySize.X - 0.3f, 0.35f, BodySize.Z - 1.4f), EnemyLook.Dark)
+        .Wedge(new Vector3(0, 1.3f, 1.55f), new Vector3(BodySize.X - 0.3f, 0.35f, 0.9f), EnemyLook.Dark)
+        .Box(new Vector3(-0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
+        .Box(new Vector3(0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
+        .Box(new Vector3(0, 0.62f, BodySize.Z * 0.5f + 0.15f), new Vector3(BodySize.X + 0.1f, 0.3f, 0.3f), EnemyLook.Steel)
+        .Box(new Vector3(0, 0.62f, -BodySize.Z * 0.5f - 0.1f), new Vector3(BodySize.X, 0.3f, 0.2f), EnemyLook.Crimson)
+        .Build("enemy car body");
+
+    static Mesh TurretMesh()
+    {
+        var alongZ = MathUtil.Euler(90, 0, 0);
+        return new ModelBuilder()
+            .Cylinder(Vector3.Zero, 0.75f, 0.45f, EnemyLook.Crimson, 10)
+            .Box(new Vector3(0, 0.3f, 0.1f), new Vector3(0.9f, 0.35f, 1.1f), EnemyLook.Gunmetal)
+            .Cylinder(new Vector3(-0.18f, 0.3f, 1.1f), 0.09f, 1.4f, EnemyLook.Steel, 8, alongZ)
+            .Cylinder(new Vector3(0.18f, 0.3f, 1.1f), 0.09f, 1.4f, EnemyLook.Steel, 8, alongZ)
+            .Build("enemy turret");
+    }
+
+    static Mesh WheelMesh() => new ModelBuilder()
+        .Cylinder(Vector3.Zero, 0.45f, 0.4f, EnemyLook.Dark, 12, MathUtil.Euler(0, 0, 90))
+        .Build("enemy wheel");
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using RoboShift.Game.Enemies;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Enemies;
+
+/// <summary>
+/// Builds the flying enemy: a crimson gunship on four spinning rotors with an amber eye at its
+/// nose and a chin gun, patrolling its points in the air at 3 units a second and diving its nose at
+/// the player to fire. Tagged "FlyEnemy".
+/// </summary>
+public static class FlyingEnemies
+{
+    public const string Tag = "FlyEnemy";
+    static Mesh? hullMesh, rotorMesh;
+    static SceneObject? wreck;
+
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
+    {
+        var s = settings ?? EnemySettings.Flyer;
+        var flyer = EnemyParts.NewRoot("Flying Enemy", Tag, position, parent);
+        var hull = EnemyLook.Part("Hull", flyer.Transform, hullMesh ??= HullMesh(), Vector3.Zero);
+        hull.AddComponent<EnemyRotor>(r => { r.DegreesPerSecond = 0f; r.Bob = 0.15f; });
+        foreach (var (x, z) in new[] { (-1.1f, 0.9f), (1.1f, 0.9f), (-1.1f, -0.9f), (1.1f, -0.9f) })
+            EnemyLook.Part("Rotor", hull.Transform, rotorMesh ??= RotorMesh(), new Vector3(x, 0.35f, z)).AddComponent<EnemyRotor>();
+        var eye = EnemyLook.Part("Eye", hull.Transform, Primitives.Sphere, new Vector3(0, 0.05f, 0.95f), EnemyLook.Glow);
+        eye.Transform.LocalScale = new Vector3(0.45f, 0.3f, 0.2f);
+        eye.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
+        var muzzle = EnemyLook.Joint("Muzzle", hull.Transform, new Vector3(0, -0.35f, 1.2f));
+        flyer.AddComponent<SphereCollider>(c => c.Radius = 1.2f);
+        EnemyParts.Gun(flyer, muzzle.Transform, s, "Chin Gun");
+        EnemyParts.Brain<FindTargetAndAttackCar>(flyer, s);
+        EnemyParts.Patrol(flyer.AddComponent<EnemyAICarPetrolling>(), patrolPoints, s);
+        wreck ??= EnemyEffects.Wreck("Flying Enemy Wreck", new Vector3(1.8f, 0.8f, 1.8f), EnemyLook.Crimson, EnemyLook.Gunmetal, 4f, 6, 1.4f);
+        EnemyParts.Health(flyer, s, wreck, EnemyEffects.Fire(hull.Transform, new Vector3(0, 0.3f, -0.3f), 0.8f));
+        return flyer;
+    }
+
+    public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemySettings? settings = null, Transform? parent = null) =>
+        Spawn(position, EnemyParts.PatrolPoints(patrol, parent), settings, parent);
+
+    static Mesh HullMesh() => new ModelBuilder()
+        .Sphere(new Vector3(0, 0, 0.1f), 0.8f, EnemyLook.Crimson, 12, 8)
+        .Box(new Vector3(0, 0.15f, 0), new Vector3(2.4f, 0.12f, 0.3f), EnemyLook.Gunmetal)
+        .Box(new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.12f, 2.0f), EnemyLook.Gunmetal)
+        .Box(new Vector3(0, -0.3f, 0.9f), new Vector3(0.25f, 0.25f, 0.7f), EnemyLook.Dark)
+        .Box(new Vector3(0, 0.1f, -0.9f), new Vector3(0.5f, 0.4f, 0.6f), EnemyLook.Dark)
+        .Build("enemy flyer hull");
+
+    static Mesh RotorMesh() => new ModelBuilder()
+        .Cylinder(Vector3.Zero, 0.12f, 0.2f, EnemyLook.Dark, 8)
+        .Box(new Vector3(0, 0.1f, 0), new Vector3(1.3f, 0.03f, 0.16f), EnemyLook.Steel)
+        .Box(new Vector3(0, 0.1f, 0), new Vector3(0.16f, 0.03f, 1.3f), EnemyLook.Steel)
+        .Build("enemy rotor");
+}
