@@ -1,5 +1,6 @@
 using System.Collections;
 using RoboShift.Audio;
+using RoboShift.Game.Ads;
 using RoboShift.Game.Player;
 using RoboShift.Game.Scenes;
 using RoboShift.Kits;
@@ -147,14 +148,27 @@ public partial class MyGameManager
 
     public void btn_MainMenu()
     {
-        GameplayBanner.Destroy();
+        NetworkA_Qel.DestroyBanner();
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 
-    /// <summary>Offers the rewarded video that skips a lost level; nothing when none is ready.</summary>
+    /// <summary>The reward selector that pays a skipped level (through the "Canvas" object).</summary>
+    public const int SkipRewardSelector = 3;
+
+    /// <summary>
+    /// Offers the rewarded video that skips a lost level: network B's when it is ready; otherwise
+    /// whichever network has a video, paid back through the reward dispatch, so the button is
+    /// never dead while any video is there (and says so when none is).
+    /// </summary>
     public void btn_Skip()
     {
-        if (NetworkBAds.IsReady(NetworkBAds.RewardedPlacement)) NetworkBAds.Show(NetworkBAds.RewardedPlacement, HandleShowResult);
+        if (NetworkBAds.IsReady(NetworkBAds.RewardedPlacement))
+        {
+            NetworkBAds.Show(NetworkBAds.RewardedPlacement, HandleShowResult);
+            return;
+        }
+        Data.value = SkipRewardSelector;
+        RewardedAdsController.Instance.ShowRewardedAd();
     }
 
     public void HandleShowResult(ShowResult result)

@@ -138,6 +138,8 @@ public partial class MyGameManager
                 CarControlsCanvas?.SetActive(true);
                 FollowOnMap(CarRunning);
                 AirCamera?.SetActive(false);
+                // The flying controls go with the flying car; the car drives on its pedals.
+                AirGamePlay?.SetActive(false);
                 FlyCarButton?.SetActive(false);
                 btnPauseO?.SetActive(false);
                 SweatchWeaponButton?.SetActive(false);

@@ -1,5 +1,6 @@
 using RoboShift.Audio;
 using RoboShift.Controls;
+using RoboShift.Game.Ads;
 using RoboShift.Kits;
 using RoboShift.UI;
 
@@ -57,7 +58,10 @@ public partial class MyGameManager : Component
     public float myTime;
     public string Minuts = "00", Seconds = "00";
 
-    public override void OnEnable() => GameplayBanner.Show();
+    public override void OnEnable()
+    {
+        if (AdsIds_Qel.BannerView) NetworkA_Qel.RequestBanner();
+    }
 
     public override void Start()
     {

@@ -27,7 +27,8 @@ public static class GameplayLevel
         var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
 
         var canvas = Ui.Canvas("Canvas", sortOrder: 4);
-        var managerObject = new SceneObject("GameManager", canvas.Transform);
+        canvas.SceneObject.AddComponent<SkipRewardRelay>();
+        var managerObject = new SceneObject("GameManager");
         var m = managerObject.AddComponent<MyGameManager>();
         managerObject.AddComponent<AudioSource>();
         managerObject.AddComponent<GameControlsReader>();

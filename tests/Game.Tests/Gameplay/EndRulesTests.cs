@@ -1,0 +1,102 @@
+using RoboShift.Game.Gameplay;
+
+namespace RoboShift.Game.Tests.Gameplay;
+
+public class EndRulesTests
+{
+    static void ClearEnemies()
+    {
+        foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
+            foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
+    }
+
+    public enum Ending { None, GameOver, LevelComplete }
+
+    [Theory]
+    [InlineData(2, true, true, false, Ending.GameOver)]       // time out is tested before the win
+    [InlineData(2, false, true, true, Ending.LevelComplete)]  // the win is tested before the loss
+    [InlineData(2, false, false, true, Ending.GameOver)]
+    [InlineData(2, true, false, false, Ending.GameOver)]
+    [InlineData(1, false, true, false, Ending.None)]          // free mode is never won
+    [InlineData(1, true, true, false, Ending.GameOver)]
+    [InlineData(2, false, false, false, Ending.None)]
+    public void One_frame_decides_the_first_ending_in_order(int mode, bool timeOut, bool enemiesGone, bool healthGone, Ending expected)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode).Play();
+        var m = f.Manager;
+        m.myTime = timeOut ? 0.001f : 100f;
+        if (enemiesGone) ClearEnemies();
+        if (healthGone) MyGameManager.PlayerHealth = 0;
+        f.Host.Step();
+        f.Host.StepSeconds(3f);
+
+        var ending = m.GameOver!.ActiveSelf ? Ending.GameOver : m.RateUsPanel!.ActiveSelf || m.LevelComplete!.ActiveSelf ? Ending.LevelComplete : Ending.None;
+        Assert.Equal(expected, ending);
+        Assert.Equal(expected != Ending.None, MyGameManager.GameEnd);
+        Assert.Equal(expected != Ending.None, MyGameManager.GamePaused);
+    }
+
+    [Theory]
+    [InlineData(139.98f, "02:19")]
+    [InlineData(65.4f, "01:05")]
+    [InlineData(119.6f, "01:59")]
+    [InlineData(0.3f, "00:00")]
+    [InlineData(600.5f, "10:00")]
+    public void The_countdown_shows_whole_minutes_and_seconds(float left, string shown)
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.Manager.myTime = left + f.Host.FrameSeconds;
+        f.Host.Step();
+        Assert.Equal(shown, f.Manager.TimeForGame!.Text);
+    }
+
+    [Fact]
+    public void The_frame_that_crosses_zero_keeps_the_last_label_and_ends_once()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        m.myTime = 1.5f * f.Host.FrameSeconds;
+        f.Host.Step();
+        Assert.Equal("00:00", m.TimeForGame!.Text);
+        f.Host.Step();
+        Assert.Equal("00:00", m.TimeForGame.Text);
+        Assert.True(MyGameManager.GameEnd);
+        f.Host.StepSeconds(2f);
+        Assert.Equal("00:00", m.TimeForGame.Text);
+        Assert.True(m.GameOver!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Counters_count_active_enemies_against_the_start()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        Assert.Equal("3/3", m.RoboEnmyTxt!.Text);
+        Assert.Equal("2/2", m.FlyEnmyTxt!.Text);
+        SceneObject.FindAllWithTag("RoboEnemy").First().SetActive(false);
+        SceneObject.Destroy(SceneObject.FindAllWithTag("FlyEnemy").First());
+        f.Host.Step(2);
+        Assert.Equal("2/3", m.RoboEnmyTxt.Text);
+        Assert.Equal("1/2", m.FlyEnmyTxt.Text);
+        MyGameManager.PlayerHealth = 320;
+        f.Host.Step();
+        Assert.Equal(320f, m.PlayerHSlider!.Value);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 3)]
+    [InlineData(2, 0, 1)]     // a stored level of 0 plays the first level
+    [InlineData(2, 99, 10)]   // a level past the end plays the last one
+    [InlineData(1, 3, 0)]     // free mode: 140 seconds
+    public void The_level_start_takes_the_level_time_or_free_mode_time(int mode, int level, int timedLevel)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode, level: level, vehicle: 0);
+        float seconds = timedLevel == 0 ? MyGameManager.FreeModeSeconds : RoboShift.Game.Content.Levels.Levels.All[timedLevel - 1].TimeLimit;
+        Assert.Equal(seconds, f.Manager.myTime, 0);
+        Assert.Equal(mode == 1, f.Manager.FreeModeLevel!.ActiveSelf);
+        Assert.True(f.Robot.ActiveSelf);
+        Assert.True(f.Manager.InstructionPanel!.ActiveSelf);
+        Assert.Equal(500, MyGameManager.PlayerHealth);
+        Assert.Equal(1, MyGameManager.CurPlayerType);
+    }
+}

@@ -1,0 +1,81 @@
+using RoboShift.Audio;
+using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
+using RoboShift.Kits;
+
+namespace RoboShift.Game.Tests.Gameplay;
+
+public class PauseTests
+{
+    [Fact]
+    public void Pause_freezes_play_and_resume_in_robot_form_brings_the_touch_controls_back()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        f.Press(Key.Escape);
+        float before = m.myTime;
+        Assert.True(MyGameManager.GamePaused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.False(m.GamePlayPanel!.ActiveSelf);
+        Assert.False(m.TouchControlsPanel!.ActiveSelf);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(before, m.myTime, 2);
+
+        f.Host.Click("btn_resume");
+        f.Host.Step();
+        Assert.False(MyGameManager.GamePaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(m.GamePlayPanel.ActiveSelf);
+        Assert.True(m.TouchControlsPanel.ActiveSelf);
+        Assert.False(m.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_in_the_car_shows_the_robot_camera_and_resume_brings_back_the_car_camera_and_panel()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        f.BecomeCar();
+        m.btn_pause();
+        Assert.False(m.CarCamera!.ActiveSelf);
+        Assert.False(m.CarCamera.GetComponent<CarCamera>()!.Enabled);
+        Assert.True(m.TransformerCamera!.ActiveSelf);
+        Assert.False(m.CarPanel!.ActiveSelf);
+
+        m.btn_resume();
+        Assert.True(m.CarCamera.ActiveSelf);
+        Assert.True(m.CarCamera.GetComponent<CarCamera>()!.Enabled);
+        Assert.False(m.TransformerCamera.ActiveSelf);
+        Assert.True(m.CarPanel.ActiveSelf);
+        Assert.False(m.TouchControlsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Form_keys_do_nothing_while_paused()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.Manager.btn_pause();
+        f.PressE();
+        Assert.True(f.Robot.ActiveSelf);
+        Assert.False(f.Manager.RotatingTransformer[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Done_hands_over_from_the_intro_to_the_robot_with_its_camera_and_weapons()
+    {
+        using var f = new GameplaySceneFixture();
+        var m = f.Manager;
+        Assert.True(m.AnimatedCamera!.ActiveSelf);
+        Assert.False(f.Robot.GetComponent<Player.HeroCamera>()!.Enabled);
+        Assert.False(f.Robot.GetComponent<Player.HeroWeapon>()!.Enabled);
+        // The intro flight ends by itself and begins play.
+        Assert.True(f.Host.StepUntil(() => !m.InstructionPanel!.ActiveSelf, 60 * 12));
+        Assert.False(m.AnimatedCamera.ActiveSelf);
+        Assert.True(m.TransformerCamera!.ActiveSelf);
+        Assert.True(m.TransGamePlay!.ActiveSelf);
+        Assert.True(f.Robot.GetComponent<Player.HeroCamera>()!.Enabled);
+        Assert.True(f.Robot.GetComponent<Player.HeroWeapon>()!.Enabled);
+        Assert.False(AudioListener.Pause);
+    }
+}

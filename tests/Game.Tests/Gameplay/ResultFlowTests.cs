@@ -1,0 +1,149 @@
+using RoboShift.Game.Gameplay;
+
+namespace RoboShift.Game.Tests.Gameplay;
+
+public class ResultFlowTests
+{
+    static GameplaySceneFixture Win(int level, int unlocked, int rateUs = 0)
+    {
+        var f = new GameplaySceneFixture(level: level);
+        var prefs = Preferences.Instance;
+        (prefs.LevelUnlock, prefs.RateUs, prefs.Coins) = (unlocked, rateUs, 100);
+        f.Play();
+        foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
+            foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
+        f.Host.Step();
+        return f;
+    }
+
+    [Theory]
+    [InlineData(4, 4, 5)]
+    [InlineData(2, 5, 5)]
+    [InlineData(10, 10, 10)]
+    public void A_win_pays_at_once_and_unlocks_after_the_delay(int level, int unlocked, int unlockedAfter)
+    {
+        using var f = Win(level, unlocked);
+        var prefs = Preferences.Instance;
+        Assert.Equal(100 + MyGameManager.CoinsPerWin, prefs.Coins);
+        Assert.Equal(unlocked, prefs.LevelUnlock);
+        Assert.Contains("Level Complete", f.Host.InfoLines);
+
+        f.Host.StepSeconds(MyGameManager.LevelCompleteDelay - 0.1f);
+        Assert.Equal(unlocked, prefs.LevelUnlock);
+        Assert.False(f.Manager.RateUsPanel!.ActiveSelf);
+        f.Host.StepSeconds(0.2f);
+        Assert.Equal(unlockedAfter, prefs.LevelUnlock);
+        Assert.Equal(100 + MyGameManager.CoinsPerWin, prefs.Coins);
+        Assert.True(f.Manager.RateUsPanel.ActiveSelf);
+        Assert.False(f.Manager.GamePlayPanel!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(level < 10, f.Manager.nextButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rated_game_goes_straight_to_level_complete_and_the_rate_prompt_leads_there_too()
+    {
+        using (var rated = Win(1, 1, rateUs: 1))
+        {
+            rated.Host.StepSeconds(3f);
+            Assert.True(rated.Manager.LevelComplete!.ActiveSelf);
+            Assert.False(rated.Manager.RateUsPanel!.ActiveSelf);
+        }
+        using var f = Win(1, 1);
+        f.Host.StepSeconds(3f);
+        f.Host.Click("btnRateLatter");
+        f.Host.Step();
+        Assert.True(f.Manager.LevelComplete!.ActiveSelf);
+        Assert.False(f.Manager.RateUsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_is_refused_once_the_level_has_ended_so_the_unlock_is_not_lost()
+    {
+        using var f = Win(3, 3);
+        f.Manager.btn_pause();
+        Assert.False(f.Manager.pausePanel!.ActiveSelf);
+        f.Host.StepSeconds(3f);
+        Assert.Equal(4, Preferences.Instance.LevelUnlock);
+    }
+
+    [Fact]
+    public void A_result_sequence_runs_once_however_often_the_end_is_called()
+    {
+        using var f = Win(1, 1);
+        f.Manager.levelComplete();
+        f.Manager.GameOverFunc();
+        f.Host.StepSeconds(3f);
+        Assert.Equal(100 + MyGameManager.CoinsPerWin, Preferences.Instance.Coins);
+        Assert.Single(f.Host.InfoLines, "Level Complete");
+        Assert.False(f.Manager.GameOver!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 3, true)]
+    [InlineData(2, 10, false)]
+    [InlineData(1, 3, false)]
+    public void Game_over_after_a_second_offers_the_skip_except_on_the_last_level_and_in_free_mode(int mode, int level, bool skip)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode, level: level).Play();
+        MyGameManager.PlayerHealth = 0;
+        f.Host.Step();
+        Assert.True(Audio.AudioListener.Pause);
+        f.Host.StepSeconds(MyGameManager.GameOverDelay - 0.1f);
+        Assert.False(f.Manager.GameOver!.ActiveSelf);
+        f.Host.StepSeconds(0.2f);
+        Assert.True(f.Manager.GameOver.ActiveSelf);
+        Assert.Equal(skip, f.Manager.btnSkip!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0, Preferences.Instance.Coins);
+    }
+
+    [Fact]
+    public void A_pause_during_the_game_over_delay_holds_it()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        MyGameManager.PlayerHealth = 0;
+        f.Host.Step();
+        // The manager refuses the pause once the level has ended; a frozen clock still holds the delay.
+        Time.TimeScale = 0f;
+        f.Host.StepSeconds(3f);
+        Assert.False(f.Manager.GameOver!.ActiveSelf);
+        Time.TimeScale = 1f;
+        f.Host.StepSeconds(1.1f);
+        Assert.True(f.Manager.GameOver.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4)]
+    [InlineData(3, 6, 6)]
+    [InlineData(10, 10, 10)]
+    public void A_watched_skip_video_opens_the_next_level_and_reloads(int level, int unlocked, int unlockedAfter)
+    {
+        using var f = new GameplaySceneFixture(level: level);
+        Preferences.Instance.LevelUnlock = unlocked;
+        f.Manager.HandleShowResult(Services.Ads.NetworkB.ShowResult.Finished);
+        Assert.Equal(unlockedAfter, Preferences.Instance.LevelUnlock);
+        Assert.Equal(level + 1, Preferences.Instance.Level);
+        Assert.Contains("The ad was successfully shown.", f.Host.InfoLines);
+    }
+
+    [Theory]
+    [InlineData(Services.Ads.NetworkB.ShowResult.Skipped)]
+    [InlineData(Services.Ads.NetworkB.ShowResult.Failed)]
+    public void A_skip_video_not_watched_to_the_end_changes_nothing(Services.Ads.NetworkB.ShowResult result)
+    {
+        using var f = new GameplaySceneFixture(level: 3);
+        Preferences.Instance.LevelUnlock = 3;
+        f.Manager.HandleShowResult(result);
+        Assert.Equal(3, Preferences.Instance.Level);
+        Assert.Equal(3, Preferences.Instance.LevelUnlock);
+    }
+
+    [Fact]
+    public void The_reward_dispatch_reaches_the_manager_through_the_canvas()
+    {
+        using var f = new GameplaySceneFixture(level: 2);
+        SceneObject.Find("Canvas")!.SendMessage("SuccessSkipVideo");
+        Assert.Equal(3, Preferences.Instance.Level);
+    }
+}
