@@ -74,8 +74,12 @@ public static class CarModel
         foreach (float x in new[] { -0.93f, 0.93f })
             foreach (float z in new[] { -1.35f, 1.35f })
                 b.Box(new Vector3(x, 0.2f, z), new Vector3(0.06f, 0.3f, 0.9f), dark);
-        return b.Build(v.Name + " car body");
+        return Scaled(b, v.CarBodyScale, v.Name + " car body");
     }
+
+    /// <summary>The builder's mesh stretched by <paramref name="scale"/> about the origin.</summary>
+    internal static Mesh Scaled(ModelBuilder b, Vector3 scale, string name) =>
+        scale == Vector3.One ? b.Build(name) : new ModelBuilder().Mesh(b.Build(name), Matrix4x4.CreateScale(scale)).Build(name);
 
     // The axle is the local X axis; two crossed spokes make the spin visible.
     static Mesh Tyre(VehicleDescription v)

@@ -85,7 +85,7 @@ public static class FlyingCarModel
         b.Box(new Vector3(0, 0.68f, -2.05f), new Vector3(2.1f, 0.08f, 0.45f), trim);
         b.Cylinder(new Vector3(-0.12f, -0.35f, 2.2f), 0.06f, 0.7f, Metal, 6, alongZ);
         b.Cylinder(new Vector3(0.12f, -0.35f, 2.2f), 0.06f, 0.7f, Metal, 6, alongZ);
-        return b.Build(v.Name + " flying car");
+        return CarModel.Scaled(b, v.FlyBodyScale, v.Name + " flying car");
     }
 
     static Mesh Lights(VehicleDescription v)
@@ -95,6 +95,6 @@ public static class FlyingCarModel
         b.Box(new Vector3(0, -0.02f, -2.12f), new Vector3(1.6f, 0.08f, 0.06f), new Rgba(255, 60, 50));
         foreach (float x in new[] { -1.1f, 1.1f })
             foreach (float z in new[] { -1.5f, 1.5f }) b.Cylinder(new Vector3(x, -0.7f, z), 0.3f, 0.04f, v.FlyGlow, 10);
-        return b.Build(v.Name + " flying car lights");
+        return CarModel.Scaled(b, v.FlyBodyScale, v.Name + " flying car lights");
     }
 }

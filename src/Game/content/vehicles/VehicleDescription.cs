@@ -30,6 +30,8 @@ public sealed record VehicleDescription
     public Rgba CarPaint { get; init; } = new(36, 110, 214);
     public Rgba CarTrim { get; init; } = new(30, 32, 36);
     public CarShape CarShape { get; init; } = CarShape.Hatchback;
+    /// <summary>Stretches the car body (width, height, length) for a lower, longer or bulkier silhouette.</summary>
+    public System.Numerics.Vector3 CarBodyScale { get; init; } = System.Numerics.Vector3.One;
     public float CarMaxSpeed { get; init; } = 40f;
     public float CarAcceleration { get; init; } = 7f;
 
@@ -38,6 +40,8 @@ public sealed record VehicleDescription
     public Rgba FlyTrim { get; init; } = new(38, 42, 50);
     public Rgba FlyCanopy { get; init; } = new(70, 120, 160);
     public Rgba FlyGlow { get; init; } = new(110, 210, 255);
+    /// <summary>Stretches the flying car's body and lights (width, height, length).</summary>
+    public System.Numerics.Vector3 FlyBodyScale { get; init; } = System.Numerics.Vector3.One;
     public float FlyMaxSpeed { get; init; } = 32f;
     public float FlyTurnRate { get; init; } = 80f;
 

@@ -10,6 +10,10 @@ public static class Vehicles
     public static IReadOnlyList<VehicleDescription> All { get; } = new[]
     {
         new VehicleDescription { Name = "Vanguard" },
+        VehicleDesigns.Titan,
+        VehicleDesigns.Viper,
+        VehicleDesigns.Blaze,
+        VehicleDesigns.Frost,
     };
 
     /// <summary>The vehicle for a stored 1-based choice; a choice of 0 or past the end plays the first vehicle.</summary>
