@@ -17,6 +17,7 @@ internal static class AdServices
     {
         AdScreen.Reset();
         AdNetworkSeam.Reset();
+        AdPointerRouter.Reset();
         AdSimulator.Reset();
         NetworkAAds.Reset();
         NetworkBAds.Reset();

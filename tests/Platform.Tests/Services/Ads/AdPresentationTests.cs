@@ -142,4 +142,47 @@ public sealed class AdPresentationTests : IDisposable
         fx.Seconds(0.1f);
         Assert.Equal(new[] { "opening" }, fx.Events);
     }
+
+    [Theory]
+    [InlineData("escape", false, true)]
+    [InlineData("pad B", false, true)]
+    [InlineData("pad Back", false, true)]
+    [InlineData("enter", false, false)]
+    [InlineData("pad A", false, false)]
+    [InlineData("enter", true, true)]
+    [InlineData("pad A", true, true)]
+    [InlineData("pad Start", true, true)]
+    public void A_video_is_left_with_the_keyboard_or_the_pad_and_confirming_waits_for_its_end(string press, bool watched, bool closes)
+    {
+        NetworkBAds.Initialize("game", testMode: false);
+        fx.Seconds(2.1f);
+        NetworkBAds.Show(NetworkBAds.RewardedPlacement, null);
+        fx.Seconds(watched ? AdOverlay.VideoSeconds + 0.2f : 1);
+        var game = new SceneObject("Game").AddComponent<KeyWatcher>();
+
+        var input = fx.Services.Host.Input;
+        switch (press)
+        {
+            case "escape": input.Press(Key.Escape); break;
+            case "enter": input.Press(Key.Enter); break;
+            case "pad A": input.PressGamepad(GamepadButton.A); break;
+            case "pad B": input.PressGamepad(GamepadButton.B); break;
+            case "pad Back": input.PressGamepad(GamepadButton.Back); break;
+            case "pad Start": input.PressGamepad(GamepadButton.Start); break;
+        }
+        fx.Services.Host.Step(3);
+
+        Assert.Equal(!closes, AdScreen.IsShowing);
+        Assert.False(game.SawKey);
+    }
+
+    // What the game reads in its Update: the key that closes an ad must not reach it.
+    sealed class KeyWatcher : Component
+    {
+        public bool SawKey;
+
+        public override void Update() => SawKey |= Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter)
+            || Input.GetGamepadButtonDown(GamepadButton.A) || Input.GetGamepadButtonDown(GamepadButton.B)
+            || Input.GetGamepadButtonDown(GamepadButton.Back) || Input.GetGamepadButtonDown(GamepadButton.Start);
+    }
 }
