@@ -30,6 +30,9 @@ public sealed class Camera : Component
     /// <summary>Whether fog applies to this view (a minimap usually wants none).</summary>
     public bool Fog = true;
 
+    /// <summary>A camera rendering into a texture skips its render while paused; the texture keeps its last picture.</summary>
+    public bool Paused;
+
     static readonly List<Camera> enabled = new();
 
     static Camera() => SharedState.Resetting += enabled.Clear;

@@ -23,7 +23,8 @@ public interface IScreenPainter
     void Text(string text, float x, float y, float size, Rgba color);
     Vector2 MeasureText(string text, float size);
     void DrawTexture(Texture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint);
-    void DrawRenderTexture(RenderTexture texture, float x, float y, float w, float h, Rgba tint);
+    /// <summary>Part of what a camera rendered (source rectangle in picture pixels, origin top left), upright.</summary>
+    void DrawRenderTexture(RenderTexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint);
     void SetClip(float x, float y, float w, float h);
     void ClearClip();
 }

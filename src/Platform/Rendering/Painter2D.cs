@@ -64,9 +64,13 @@ public static class Painter2D
 
     /// <summary>What a camera rendered into <paramref name="texture"/> (the minimap), upright.</summary>
     public static void DrawRenderTexture(RenderTexture texture, float x, float y, float w, float h, Rgba tint) =>
-        P.DrawRenderTexture(texture, x, y, w, h, tint);
+        P.DrawRenderTexture(texture, 0, 0, texture.Width, texture.Height, x, y, w, h, tint);
 
     public static void DrawRenderTexture(RenderTexture texture, float x, float y, float w, float h) => DrawRenderTexture(texture, x, y, w, h, Rgba.White);
+
+    /// <summary>Part of a camera's picture (source rectangle in picture pixels, origin top left) stretched over the rectangle, upright.</summary>
+    public static void DrawRenderTexturePart(RenderTexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint) =>
+        P.DrawRenderTexture(texture, srcX, srcY, srcW, srcH, x, y, w, h, tint);
 
     /// <summary>Limits drawing to a rectangle (intersected with the clip already pushed) until the matching <see cref="PopClip"/>.</summary>
     public static void PushClip(float x, float y, float w, float h)

@@ -4,8 +4,8 @@ namespace RoboShift.Rendering;
 
 /// <summary>
 /// The engine's quality levels 0 (fastest) to 5 (best). Each level sets how far perspective cameras
-/// draw (with fog closing in before that distance), how many particles effects spawn, and whether
-/// the window asks for 4× multisampling, which only takes effect when the window opens. The level is
+/// draw (with fog closing in before that distance), how many particles effects spawn, how often a
+/// corner map re-renders its picture, and whether the window asks for 4× multisampling, which only takes effect when the window opens. The level is
 /// global to the running game (4 by default) and goes back to the default between tests.
 /// </summary>
 [SharedState]
@@ -17,6 +17,7 @@ public static class Quality
     static readonly string[] names = { "Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic" };
     static readonly float[] drawDistances = { 70f, 100f, 140f, 180f, 240f, 320f };
     static readonly float[] particleScales = { 0.25f, 0.4f, 0.6f, 0.8f, 1f, 1f };
+    static readonly int[] mapIntervals = { 12, 8, 6, 4, 3, 1 };
 
     static int level = 4;
 
@@ -45,6 +46,9 @@ public static class Quality
 
     /// <summary>Factor on particle emission and particle caps (1 = as authored).</summary>
     public static float ParticleScale => particleScales[level];
+
+    /// <summary>A map view that follows the player renders its picture at most every this many frames (1 = every frame).</summary>
+    public static int MapRefreshInterval => mapIntervals[level];
 
     /// <summary>Whether a window opened at this level asks for 4× multisampling.</summary>
     public static bool Multisampling => level >= 5;

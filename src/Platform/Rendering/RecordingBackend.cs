@@ -81,8 +81,14 @@ public sealed class RecordingBackend : IRenderBackend, IScreenPainter
     public void DrawTexture(Texture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint) =>
         Paint(nameof(DrawTexture), x, y, w, h, tint, source: texture);
 
-    public void DrawRenderTexture(RenderTexture texture, float x, float y, float w, float h, Rgba tint) =>
+    public void DrawRenderTexture(RenderTexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint)
+    {
+        LastRenderTextureSource = (srcX, srcY, srcW, srcH);
         Paint(nameof(DrawRenderTexture), x, y, w, h, tint, source: texture);
+    }
+
+    /// <summary>The source rectangle (picture pixels) of the last render texture painted.</summary>
+    public (float X, float Y, float W, float H) LastRenderTextureSource { get; private set; }
 
     public void SetClip(float x, float y, float w, float h) => Paint(nameof(SetClip), x, y, w, h, Rgba.Clear);
 

@@ -62,7 +62,7 @@ public sealed class RenderSystem : IFrameSystem
     {
         textureCameras.Clear();
         foreach (var c in Camera.AllEnabled)
-            if (c.TargetTexture != null && c.IsActiveAndEnabled) textureCameras.Add(c);
+            if (c.TargetTexture != null && !c.Paused && c.IsActiveAndEnabled) textureCameras.Add(c);
         if (textureCameras.Count > 1) textureCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var c in textureCameras)
         {

@@ -12,6 +12,10 @@ namespace RoboShift.Kits;
 /// <see cref="EnemyTags"/> (at the map's edge when further away). The map is north-up (world +Z
 /// at the top), or turns with the target when <see cref="RotateWithTarget"/> is set. The target
 /// can change at any time (<see cref="Follow"/>); the map moves with it after every frame's work.
+/// The map camera does not render the city every frame: it renders a wider square than is shown
+/// (<see cref="Overscan"/>), at most every <see cref="Quality.MapRefreshInterval"/> frames, and in
+/// between the shown part of that picture slides with the player. It renders at once when the
+/// player has moved near the picture's edge, the map turned or its range changed.
 /// </summary>
 public sealed class Minimap : Component, IScreenLayer
 {
@@ -31,11 +35,18 @@ public sealed class Minimap : Component, IScreenLayer
     public Rgba PlayerColor = new(255, 226, 70);
     public Rgba EnemyColor = new(232, 58, 48);
 
+    /// <summary>How much wider than the shown map the camera's picture is, so the map can slide between renders.</summary>
+    public const float Overscan = 1.5f;
+
     const float EnemyRefreshSeconds = 0.25f;
     readonly List<SceneObject> enemies = new();
     float enemiesAge = float.MaxValue;
     Vector3 centre;
     float yaw;
+    bool hasPicture;
+    Vector3 pictureCentre;
+    float pictureYaw, pictureRadius;
+    int framesSincePicture;
 
     public int Order => ScreenLayers.UiCanvas;
 
@@ -58,7 +69,8 @@ public sealed class Minimap : Component, IScreenLayer
             c.Orthographic = true;
             c.Clear = CameraClear.SolidColor;
             c.Fog = false;
-            c.TargetTexture = new RenderTexture(resolution, resolution, "minimap");
+            int side = (int)MathF.Ceiling(resolution * Overscan);
+            c.TargetTexture = new RenderTexture(side, side, "minimap");
         });
         return map.AddComponent<Minimap>(m =>
         {
@@ -83,6 +95,7 @@ public sealed class Minimap : Component, IScreenLayer
     public override void LateUpdate()
     {
         if (Live(Target)) Centre_(Target!);
+        AimCamera();
         enemiesAge += Time.UnscaledDeltaTime;
         if (enemiesAge >= EnemyRefreshSeconds) RefreshEnemies();
     }
@@ -91,12 +104,53 @@ public sealed class Minimap : Component, IScreenLayer
     {
         centre = target.Position;
         yaw = RotateWithTarget ? YawOf(target.Forward, yaw) : 0f;
+    }
+
+    /// <summary>Lets the map camera render this frame when its picture is due or would no longer cover the map; pauses it otherwise.</summary>
+    void AimCamera()
+    {
         if (MapCamera == null) return;
-        MapCamera.OrthographicSize = ViewRadius;
+        framesSincePicture++;
+        bool due = !hasPicture || framesSincePicture >= Quality.MapRefreshInterval || pictureRadius != ViewRadius
+            || MathF.Abs(yaw - pictureYaw) > 0.25f || Drift() > ViewRadius * (Overscan - 1f) * 0.8f;
+        MapCamera.Paused = !due;
+        if (!due) return;
+        hasPicture = true;
+        framesSincePicture = 0;
+        pictureCentre = centre;
+        pictureYaw = yaw;
+        pictureRadius = ViewRadius;
+        MapCamera.OrthographicSize = ViewRadius * Overscan;
         MapCamera.FarClip = CameraHeight + 60f;
         MapCamera.ClearColor = Field;
         MapCamera.Transform.Position = centre + Vector3.UnitY * CameraHeight;
         MapCamera.Transform.Rotation = MathUtil.Euler(90f, yaw, 0f);
+    }
+
+    float Drift()
+    {
+        var d = centre - pictureCentre;
+        return MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Z));
+    }
+
+    /// <summary>
+    /// The part of the map camera's picture that shows the map now, in picture pixels (origin top
+    /// left): the map's square, shifted by how far the player moved since the picture was taken.
+    /// </summary>
+    public (float X, float Y, float Side) PictureWindow
+    {
+        get
+        {
+            var picture = MapCamera?.TargetTexture;
+            if (picture == null || !hasPicture) return (0, 0, 0);
+            float perMetre = picture.Height / (2f * MathF.Max(pictureRadius * Overscan, 0.01f));
+            var turn = MathUtil.Euler(0f, pictureYaw, 0f);
+            var offset = centre - pictureCentre;
+            float right = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, turn));
+            float up = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, turn));
+            float side = 2f * pictureRadius * perMetre;
+            return (picture.Width / 2f + right * perMetre - side / 2f, picture.Height / 2f - up * perMetre - side / 2f, side);
+        }
     }
 
     void RefreshEnemies()

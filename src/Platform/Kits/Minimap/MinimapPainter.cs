@@ -19,7 +19,9 @@ internal static class MinimapPainter
         float x = right ? Painter2D.ScreenWidth - size - margin : margin;
         float y = bottom ? Painter2D.ScreenHeight - size - margin : margin;
         Painter2D.FillRoundedRect(x - border, y - border, size + 2 * border, size + 2 * border, 12f * scale, FrameFill);
-        if (map.MapCamera?.TargetTexture is { } picture) Painter2D.DrawRenderTexture(picture, x, y, size, size);
+        var window = map.PictureWindow;
+        if (map.MapCamera?.TargetTexture is { } picture && window.Side > 0)
+            Painter2D.DrawRenderTexturePart(picture, window.X, window.Y, window.Side, window.Side, x, y, size, size, Rgba.White);
         else Painter2D.FillRect(x, y, size, size, map.Field);
         Painter2D.StrokeRoundedRect(x - border, y - border, size + 2 * border, size + 2 * border, 12f * scale, 1.5f * scale, FrameEdge);
 

@@ -71,11 +71,12 @@ internal sealed class RaylibPainter(GpuTextureCache textures, FontAtlas fonts) :
     }
 
     // Render textures are stored bottom-up: a negative source height draws them upright.
-    public void DrawRenderTexture(RenderTexture texture, float x, float y, float w, float h, Rgba tint)
+    public void DrawRenderTexture(RenderTexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float w, float h, Rgba tint)
     {
         var gpu = textures.Get(texture);
         if (gpu.Id == 0) return;
-        Raylib.DrawTexturePro(gpu.Texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, C(tint));
+        var source = new Rectangle(srcX, texture.Height - srcY - srcH, srcW, -srcH);
+        Raylib.DrawTexturePro(gpu.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, C(tint));
     }
 
     public void SetClip(float x, float y, float w, float h) =>

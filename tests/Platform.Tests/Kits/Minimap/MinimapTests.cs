@@ -87,8 +87,52 @@ public class MinimapTests : IDisposable
         var enemy = robot.Transform.Position + new Vector3(dx, 3, dz);
 
         AssertNear(new Vector2(u, v), map.MapPoint(enemy));
-        var seen = map.MapCamera!.WorldToScreenPoint(enemy);
-        AssertNear(new Vector2(u, v), new Vector2(seen.X / map.MapCamera.PixelWidth, seen.Y / map.MapCamera.PixelHeight));
+        AssertNear(new Vector2(u, v), WhereThePictureShows(enemy));
+    }
+
+    // Where a world point lands on the map as painted: the camera's picture, cut to the map's window.
+    Vector2 WhereThePictureShows(Vector3 world)
+    {
+        var seen = map.MapCamera!.WorldToScreenPoint(world);
+        var w = map.PictureWindow;
+        return new Vector2((seen.X - w.X) / w.Side, (seen.Y - w.Y) / w.Side);
+    }
+
+    [Fact]
+    public void The_map_camera_renders_now_and_then_while_the_picture_slides_with_the_player()
+    {
+        Quality.Level = 4;
+        int interval = Quality.MapRefreshInterval;
+        host.Step(interval);
+        var renders = new List<bool>();
+        for (int i = 0; i < interval * 3; i++)
+        {
+            robot.Transform.Position += new Vector3(0.5f, 0, 0.25f);
+            host.Step();
+            renders.Add(!map.MapCamera!.Paused);
+            AssertNear(new Vector2(0.5f), WhereThePictureShows(robot.Transform.Position));
+            AssertNear(new Vector2(0.75f, 0.25f), WhereThePictureShows(robot.Transform.Position + new Vector3(30, 0, 30)));
+        }
+        Assert.Equal(3, renders.Count(r => r));
+
+        robot.Transform.Position += new Vector3(40, 0, 0); // a jump off the picture renders at once
+        host.Step();
+        Assert.False(map.MapCamera!.Paused);
+        AssertNear(new Vector2(0.5f), WhereThePictureShows(robot.Transform.Position));
+
+        map.ViewRadius = 30f; // so does a change of range
+        host.Step();
+        Assert.False(map.MapCamera.Paused);
+        AssertNear(new Vector2(1f, 0.5f), WhereThePictureShows(robot.Transform.Position + new Vector3(30, 0, 0)));
+    }
+
+    [Fact]
+    public void The_picture_is_wider_than_the_map_by_the_overscan()
+    {
+        var picture = map.MapCamera!.TargetTexture!;
+        Assert.Equal((int)MathF.Ceiling(256 * RoboShift.Kits.Minimap.Overscan), picture.Width);
+        Assert.Equal(map.ViewRadius * RoboShift.Kits.Minimap.Overscan, map.MapCamera.OrthographicSize, 3);
+        Assert.Equal(picture.Height / RoboShift.Kits.Minimap.Overscan, map.PictureWindow.Side, 3);
     }
 
     [Theory]
