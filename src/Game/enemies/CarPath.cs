@@ -138,6 +138,8 @@ public sealed partial class CarPath : Component
 
     void StartFollowing()
     {
+        // One following routine per vehicle: a route loaded before this starts must not be driven twice.
+        StopAllCoroutines();
         if (Nodes.Count >= 2) StartCoroutine(Following());
         else Log.Info(TooFewNodes);
     }

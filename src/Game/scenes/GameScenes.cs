@@ -30,5 +30,6 @@ public static class GameScenes
         QuitOnBack.For(AdsTestScene.SceneName, AdsTestScene.Build),
         QuitOnBack.For(GamePlayTestScene.SceneName, GamePlayTestScene.Build),
         QuitOnBack.For(AdsCallerTestScene.SceneName, AdsCallerTestScene.Build),
+        QuitOnBack.For(Enemies.RouteEditorScene.SceneName, Enemies.RouteEditorScene.Build),
     };
 }

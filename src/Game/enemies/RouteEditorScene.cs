@@ -1,0 +1,102 @@
+using System.Numerics;
+using RoboShift.Game.Content.Enemies;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Enemies;
+
+/// <summary>
+/// "RouteEditor": the route authoring view. A traffic car drives a node route on an open lot; the
+/// route's nodes (red plain, yellow stop, blue curve with its samples and handles) and three
+/// enemies' search boxes are drawn over the view, and the keys on the card edit, preview, save and
+/// load the route. A route saved earlier is loaded at start.
+/// </summary>
+public static class RouteEditorScene
+{
+    public const string SceneName = "RouteEditor";
+
+    static Mesh? carMesh;
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.FogDensity = 0.002f;
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 600f; });
+        camera.AddComponent<RouteEditorCamera>();
+        Ground();
+
+        var path = RouteCar();
+        DefaultRoute(path);
+        var overlay = new SceneObject("Route Overlay").AddComponent<RouteOverlay>(o => o.Paths.Add(path));
+        foreach (var enemy in Enemies())
+            if (enemy.GetComponent<EnemyTargetSearch>() is { } search) overlay.Searches.Add(search);
+        var editor = new SceneObject("Route Editor").AddComponent<RouteEditor>(e => { e.Path = path; e.Overlay = overlay; });
+        editor.SceneObject.AddComponent<RouteEditorHud>(h => h.Editor = editor);
+        editor.SceneObject.AddComponent<RouteEditorStartup>();
+    }
+
+    static void Ground()
+    {
+        var lot = new SceneObject("Lot");
+        lot.Transform.Position = new Vector3(0, -0.5f, 10);
+        lot.Transform.LocalScale = new Vector3(160, 1, 160);
+        lot.AddComponent<MeshRenderer>(r => r.Color = new Rgba(70, 76, 70));
+        lot.AddComponent<BoxCollider>();
+        var road = new SceneObject("Road");
+        road.Transform.Position = new Vector3(0, 0.01f, 10);
+        road.Transform.LocalScale = new Vector3(50, 0.02f, 40);
+        road.AddComponent<MeshRenderer>(r => r.Color = new Rgba(46, 48, 52));
+    }
+
+    static CarPath RouteCar()
+    {
+        var car = new SceneObject("Route Car") { Tag = "RedCar" };
+        car.Transform.Position = new Vector3(-15, 0, -5);
+        car.AddComponent<MeshRenderer>(r => r.Mesh = carMesh ??= CarMesh());
+        var parent = new SceneObject("NodeParent");
+        return car.AddComponent<CarPath>(p => { p.NodeParent = parent; p.NumberOfTurnPoints = 12; });
+    }
+
+    // A loop round the lot: plain straights, curved corners, one smooth stop.
+    static void DefaultRoute(CarPath path)
+    {
+        var corners = new (Vector3 at, bool curve, bool stop)[]
+        {
+            (new(-15, 0, -5), false, false), (new(15, 0, -5), true, false), (new(15, 0, 25), true, false),
+            (new(0, 0, 25), false, true), (new(-15, 0, 25), true, false), (new(-15, 0, 8), true, false),
+        };
+        var nodes = new List<SceneObject>();
+        foreach (var (at, curve, stop) in corners)
+        {
+            var node = new SceneObject("Node", path.NodeParent!.Transform);
+            node.Transform.Position = at;
+            node.AddComponent<NodeScript>(n => { n.Car = path.SceneObject; n.CurvePoint = curve; n.StopPoint = stop; n.SmoothStopping = stop; n.StopTime = 2f; n.EntryDistance = 5f; n.ExitDistance = 5f; n.Speed = 10f; });
+            nodes.Add(node);
+        }
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = NodeScript.Of(nodes[i])!;
+            n.BefNode = nodes[(i + nodes.Count - 1) % nodes.Count];
+            n.AftNode = nodes[(i + 1) % nodes.Count];
+            n.CurveStartPoint = NodeScript.Toward(nodes[i].Transform.Position, n.BefNode.Transform.Position, n.EntryDistance);
+            n.CurveEndPoint = NodeScript.Toward(nodes[i].Transform.Position, n.AftNode.Transform.Position, n.ExitDistance);
+        }
+        path.Nodes.AddRange(nodes);
+    }
+
+    static IEnumerable<SceneObject> Enemies()
+    {
+        yield return EnemyRobots.Spawn(new Vector3(-28, 0, 30), Array.Empty<Vector3>(), EnemySettings.Default with { ViewRange = new Vector3(8, 3, 10) });
+        yield return EnemyCars.Spawn(new Vector3(28, 0, 30), Array.Empty<Vector3>(), EnemySettings.Car with { ViewRange = new Vector3(10, 3, 12) });
+        yield return FlyingEnemies.Spawn(new Vector3(0, 9, 40), Array.Empty<Vector3>(), EnemySettings.Flyer with { ViewRange = new Vector3(8, 10, 8) });
+    }
+
+    static Mesh CarMesh() => new ModelBuilder()
+        .Box(new Vector3(0, 0.55f, 0), new Vector3(1.9f, 0.6f, 4.2f), new Rgba(200, 40, 36))
+        .Box(new Vector3(0, 1.05f, -0.3f), new Vector3(1.6f, 0.5f, 2.2f), new Rgba(60, 70, 90))
+        .Box(new Vector3(0, 0.6f, 2.12f), new Vector3(1.5f, 0.14f, 0.04f), new Rgba(255, 240, 200))
+        .Cylinder(new Vector3(-0.95f, 0.35f, 1.3f), 0.35f, 0.3f, new Rgba(28, 28, 30), 10, MathUtil.Euler(0, 0, 90))
+        .Cylinder(new Vector3(0.95f, 0.35f, 1.3f), 0.35f, 0.3f, new Rgba(28, 28, 30), 10, MathUtil.Euler(0, 0, 90))
+        .Cylinder(new Vector3(-0.95f, 0.35f, -1.3f), 0.35f, 0.3f, new Rgba(28, 28, 30), 10, MathUtil.Euler(0, 0, 90))
+        .Cylinder(new Vector3(0.95f, 0.35f, -1.3f), 0.35f, 0.3f, new Rgba(28, 28, 30), 10, MathUtil.Euler(0, 0, 90))
+        .Build("route car");
+}
