@@ -13,7 +13,7 @@ int framesPerBlock = Arg("--frames", 300), rounds = Arg("--rounds", 4);
 Quality.Level = Arg("--quality", Quality.Level);
 if (!Display.IsAvailable())
 {
-    Console.Error.WriteLine("RenderBench needs a display: run it under Xvfb (Xvfb :99 -screen 0 1280x720x24 & DISPLAY=:99 ...)");
+    Console.Error.WriteLine("RenderBench needs a display: run it under Xvfb (Xvfb :99 -screen 0 1920x1080x24 & DISPLAY=:99 ...)");
     return 1;
 }
 

@@ -43,7 +43,7 @@ public static class VirtualDisplay
     {
         string? exe = FindOnPath("Xvfb");
         if (exe == null) { Problem = "Xvfb is not installed (apt-get install xvfb)"; return; }
-        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
