@@ -29,13 +29,15 @@ internal sealed class RawJitter : IDisposable
             b.MotionType = MotionType.Dynamic;
             b.AddShape(new BoxShape(1f), MassInertiaUpdateMode.Preserve);
             b.SetMassInertia(1f);
-            b.Damping = (0.002f, 0.005f + 0.05f * 0.02f);
+            b.Damping = (0f, 0.005f + 0.05f * 0.02f);
             boxes.Add(b);
         }
 
     }
 
     public void Step(float dt) => world.Step(dt, multiThread);
+
+    public int ActiveCount => world.RigidBodies.ActiveCount;
 
     public IEnumerable<Vector3> Positions => boxes.Select(b => new Vector3(b.Position.X, b.Position.Y, b.Position.Z));
 

@@ -15,6 +15,7 @@ public sealed class Transform
     Matrix4x4 localToWorld = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool dirty = true;
+    TransformWatcher? watchers;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -222,7 +223,21 @@ public sealed class Transform
     {
         Version++;
         dirty = true;
+        for (var w = watchers; w != null; w = w.NextWatcher) w.TransformMoved();
         foreach (var c in children) c.MarkDirty();
+    }
+
+    internal void AddWatcher(TransformWatcher w)
+    {
+        w.NextWatcher = watchers;
+        watchers = w;
+    }
+
+    internal void RemoveWatcher(TransformWatcher w)
+    {
+        if (watchers == w) { watchers = w.NextWatcher; w.NextWatcher = null; return; }
+        for (var p = watchers; p != null; p = p.NextWatcher)
+            if (p.NextWatcher == w) { p.NextWatcher = w.NextWatcher; w.NextWatcher = null; return; }
     }
 
     internal void RemoveChildInternal(Transform child) => children.Remove(child);

@@ -5,15 +5,36 @@ namespace RoboShift.Engine;
 
 /// <summary>
 /// One Jitter2 body and what drives it: a <see cref="Rigidbody"/>, a character controller, or a
-/// single static collider. Holds the transform version last synced so unchanged objects are skipped.
+/// single static collider. Holds the transform version last synced, and puts itself on its
+/// world's list of moved bodies when its transform moves, so a step visits only what moved.
 /// </summary>
-internal sealed class BodyLink
+internal sealed class BodyLink : TransformWatcher
 {
-    public BodyLink(RigidBody body, Transform transform)
+    readonly MovedBodies moved;
+
+    public BodyLink(RigidBody body, Transform transform, MovedBodies moved)
     {
         Body = body;
         Transform = transform;
+        this.moved = moved;
         body.Tag = this;
+    }
+
+    /// <summary>True while the world writes the body's pose to the transform: its own move is not news.</summary>
+    public bool Pulling;
+
+    /// <summary>True while the link is on the moved list.</summary>
+    public bool Queued;
+
+    /// <summary>The physics step in which a kinematic body was last sent towards its transform.</summary>
+    public int DrivenStep = -1;
+
+    public bool OnDrivenList;
+
+    public override void TransformMoved()
+    {
+        if (Pulling || Queued) return;
+        moved.Add(this);
     }
 
     public readonly RigidBody Body;

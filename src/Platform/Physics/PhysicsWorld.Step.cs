@@ -7,19 +7,25 @@ namespace RoboShift.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    int querySyncStamp = int.MinValue, querySyncStructure = -1;
+    // A resting body's settings are looked at in turns, this share of the world a step, so that
+    // a field changed on a sleeping body takes effect within a third of a second at the most.
+    const int SettingsSweepDivisions = 16;
 
+    readonly MovedBodies moved = new();
+    readonly List<BodyLink> driven = new();
+    readonly List<BodyLink> settingsDue = new();
     bool[] attention = Array.Empty<bool>();
     readonly List<JitterBody> justSlept = new();
-    float stepDt;
-    Action<JitterParallel.Batch>? scanBatch, pullBatch;
+    int settingsCursor, stepCount;
+    Action<JitterParallel.Batch>? pullBatch, settingsBatch;
 
     /// <summary>
     /// One fixed step: build what is queued, push moved transforms into the world, step it, write
     /// dynamic bodies back to their transforms, then find trigger overlaps and call out contacts
     /// and triggers (outside the Jitter2 step, so handlers may destroy or move things freely).
-    /// Big worlds scan and write back their bodies on Jitter2's worker threads; anything that
-    /// changes the world itself (settings, teleports) still happens on this thread.
+    /// A step costs what moved: transforms report their moves to a list, awake bodies have their
+    /// settings checked, resting ones in turns. Big worlds write back their bodies on Jitter2's
+    /// worker threads; anything that changes the world itself still happens on this thread.
     /// </summary>
     public void Step(float dt)
     {
@@ -27,29 +33,57 @@ internal sealed partial class PhysicsWorld
         World.Gravity = Physics.Gravity.ToJ();
         World.AllowDeactivation = Physics.AllowSleeping;
         bool parallel = Physics.UseMultithreading(links.Count);
-        stepDt = dt;
-        if (attention.Length < links.Count) attention = new bool[Math.Max(links.Count, attention.Length * 2)];
-        PushTransforms(dt, parallel);
+        stepCount++;
+        ApplyChangedSettings(parallel);
+        PushTransforms(dt);
+        StopKinematicsLeftAlone(dt);
         World.Step(dt, parallel);
         PullTransforms(parallel);
-        querySyncStamp = int.MinValue;
         triggerTracker.Detect();
         contacts.Deliver(this);
         triggerTracker.Deliver();
     }
 
-    void PushTransforms(float dt, bool parallel)
+    void ApplyChangedSettings(bool parallel)
     {
-        var list = links;
-        if (parallel)
+        settingsDue.Clear();
+        var bodies = World.RigidBodies;
+        int active = bodies.ActiveCount;
+        if (parallel && active >= Physics.MultithreadingThreshold)
         {
-            scanBatch ??= b => { for (int i = b.Start; i < b.End; i++) attention[i] = NeedsPush(links[i]); };
-            JitterParallel.ForBatch(0, list.Count, TaskCount, scanBatch);
+            // Reading the settings of thousands of awake bodies is worth spreading over the workers.
+            if (attention.Length < active) attention = new bool[active * 2];
+            settingsBatch ??= b =>
+            {
+                var set = World.RigidBodies;
+                for (int i = b.Start; i < b.End; i++) attention[i] = set[i].Tag is BodyLink { Rigidbody: { } rb } l && SettingsChanged(l, rb);
+            };
+            JitterParallel.ForBatch(0, active, TaskCount, settingsBatch);
+            for (int i = 0; i < active; i++)
+                if (attention[i]) settingsDue.Add((BodyLink)bodies[i].Tag!);
         }
-        for (int i = 0; i < list.Count; i++)
+        else
         {
-            var link = list[i];
-            if (parallel ? !attention[i] : !NeedsPush(link)) continue;
+            for (int i = 0; i < active; i++)
+                if (bodies[i].Tag is BodyLink { Rigidbody: { } rb } link && SettingsChanged(link, rb)) settingsDue.Add(link);
+        }
+        int sweep = links.Count == 0 ? 0 : Math.Min(links.Count, links.Count / SettingsSweepDivisions + 1);
+        for (int n = 0; n < sweep; n++)
+        {
+            if (settingsCursor >= links.Count) settingsCursor = 0;
+            var link = links[settingsCursor++];
+            if (link.Rigidbody is { } rb && SettingsChanged(link, rb) && !settingsDue.Contains(link)) settingsDue.Add(link);
+        }
+        // Applied after the walk: a body turned kinematic or dynamic changes the active list.
+        foreach (var link in settingsDue)
+            if (link.Index >= 0 && link.Rigidbody is { } rb) ApplySettings(link, rb);
+    }
+
+    void PushTransforms(float dt)
+    {
+        foreach (var link in moved.Take())
+        {
+            if (link.Index < 0 || link.Transform.Version == link.SyncedVersion) continue;
             if (link.Rigidbody is { } rb) ApplySettings(link, rb);
             switch (link.Kind)
             {
@@ -66,12 +100,21 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    // Read-only, so it may run on worker threads.
-    static bool NeedsPush(BodyLink link)
+    // A kinematic body sent towards its transform last step and not moved since comes to rest.
+    void StopKinematicsLeftAlone(float dt)
     {
-        if (link.Transform.Version != link.SyncedVersion) return true;
-        if (link.Kind == BodyKind.Kinematic && link.DrivenLastStep) return true;
-        return link.Rigidbody is { } rb && SettingsChanged(link, rb);
+        for (int i = 0; i < driven.Count; i++)
+        {
+            var link = driven[i];
+            if (link.Index < 0 || link.Kind != BodyKind.Kinematic || link.DrivenStep == stepCount) continue;
+            if (link.DrivenLastStep) Drive(link, dt);
+        }
+        driven.RemoveAll(static l =>
+        {
+            bool keep = l.Index >= 0 && l.DrivenLastStep;
+            if (!keep) l.OnDrivenList = false;
+            return !keep;
+        });
     }
 
     static int TaskCount => Math.Max(1, Jitter2.Parallelization.ThreadPool.Instance.ThreadCount);
@@ -109,6 +152,12 @@ internal sealed partial class PhysicsWorld
         if (!body.IsActive) body.SetActivationState(true);
         link.SyncedVersion = t.Version;
         link.DrivenLastStep = true;
+        link.DrivenStep = stepCount;
+        if (!link.OnDrivenList)
+        {
+            link.OnDrivenList = true;
+            driven.Add(link);
+        }
     }
 
     // A static collider that keeps moving becomes kinematic, so that it pushes instead of teleporting.
@@ -128,7 +177,8 @@ internal sealed partial class PhysicsWorld
     {
         var bodies = World.RigidBodies;
         int active = bodies.ActiveCount;
-        if (parallel)
+        // Handing out work to the threads costs more than writing back a few bodies here.
+        if (parallel && active >= Physics.MultithreadingThreshold)
         {
             if (attention.Length < active) attention = new bool[active * 2];
             // Root transforms are independent of each other, so workers may write them; the rest follow here.
@@ -173,34 +223,32 @@ internal sealed partial class PhysicsWorld
         if (link.Kind != BodyKind.Dynamic || link.Index < 0) return;
         var body = link.Body;
         var t = link.Transform;
+        link.Pulling = true;
         t.Position = body.Position.ToV();
         t.Rotation = body.Orientation.ToQ();
+        link.Pulling = false;
         link.SyncedVersion = t.Version;
     }
 
     /// <summary>
-    /// Makes queries see what is queued and where static colliders were moved to. Runs its scan at
-    /// most once per frame or physics step (and again after bodies came or went); dynamic and
-    /// kinematic bodies are queried where the last physics step left them.
+    /// Makes queries see what is queued and where static colliders were moved to (only the moved
+    /// ones are looked at); dynamic and kinematic bodies are queried where the last physics step left them.
     /// </summary>
     public void PrepareForQuery()
     {
         EnsureBuilt();
-        int stamp = Time.FrameCount * 31 + Time.FixedStepCount;
-        if (stamp == querySyncStamp && structureVersion == querySyncStructure) return;
-        querySyncStamp = stamp;
-        querySyncStructure = structureVersion;
         SyncTransformsForQuery();
     }
 
     /// <summary>Pushes moved static colliders at once (queries and <see cref="Physics.SyncTransforms"/>).</summary>
     public void SyncTransformsForQuery()
     {
-        var list = links;
+        if (moved.Count == 0) return;
+        var list = moved.Peek;
         for (int i = 0; i < list.Count; i++)
         {
             var link = list[i];
-            if (link.Kind == BodyKind.Static && link.Transform.Version != link.SyncedVersion) Teleport(link);
+            if (link.Index >= 0 && link.Kind == BodyKind.Static && link.Transform.Version != link.SyncedVersion) Teleport(link);
         }
     }
 

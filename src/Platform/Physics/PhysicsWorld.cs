@@ -65,10 +65,13 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (World.IsDisposed) return;
         foreach (var l in links)
         {
+            l.Transform.RemoveWatcher(l);
             if (l.Rigidbody != null) l.Rigidbody.Link = null;
             foreach (var c in l.Colliders) { c.Link = null; c.Shapes.Clear(); }
         }
         links.Clear();
+        moved.Clear();
+        driven.Clear();
         World.Dispose();
     }
 
@@ -162,7 +165,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         var body = World.CreateRigidBody();
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
-        var link = new BodyLink(body, t) { Kind = kind, SyncedVersion = t.Version, SyncedScale = t.LossyScale };
+        var link = new BodyLink(body, t, moved) { Kind = kind, SyncedVersion = t.Version, SyncedScale = t.LossyScale };
+        t.AddWatcher(link);
         SetMotion(link, kind);
         link.Index = links.Count;
         links.Add(link);
@@ -191,6 +195,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         links[link.Index].Index = link.Index;
         links.RemoveAt(last);
         link.Index = -1;
+        link.Transform.RemoveWatcher(link);
         link.Body.BeginCollide -= contacts.OnBegin;
         link.Body.EndCollide -= contacts.OnEnd;
         if (!World.IsDisposed) World.Remove(link.Body);

@@ -8,8 +8,8 @@ namespace RoboShift.Engine;
 /// Makes its object (and the colliders on it and its children) a simulated body. Dynamic bodies
 /// write their pose to the transform after every physics step; moving the transform by hand
 /// teleports the body. A kinematic body follows its transform by velocity, pushing dynamic bodies.
-/// The settings are fields (so copies keep them) and take effect at the next physics step or the
-/// next call on this component.
+/// The settings are fields (so copies keep them) and take effect at the next physics step for a
+/// moving body, at the next call on this component, and within a third of a second for a body at rest.
 /// </summary>
 public sealed class Rigidbody : Component
 {

@@ -178,6 +178,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_moves_with_its_parent_for_queries_and_for_bodies_resting_on_it()
+    {
+        using var host = TestHost.Create();
+        SceneObject lift = null!, crate = null!;
+        host.LoadScene(_ =>
+        {
+            lift = new SceneObject("Lift");
+            var floor = PhysicsFixture.StaticBox("Floor", Vector3.Zero, new Vector3(4, 1, 4));
+            floor.Transform.SetParent(lift.Transform);
+            crate = PhysicsFixture.DynamicBox("Crate", new Vector3(0, 1.01f, 0));
+        });
+        host.StepSeconds(2f);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping, "the crate should have settled");
+
+        // Only the parent moves; the floor below it must follow, and the sleeping crate must hear of it.
+        lift.Transform.Position = new Vector3(0, -3, 0);
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f, Layers.AllMask, crate.Transform));
+        Assert.Equal(-2.5f, hit.Point.Y, 3);
+        host.StepSeconds(2f);
+        Assert.InRange(crate.Transform.Position.Y, -2.1f, -1.9f);
+    }
+
+    [Fact]
     public void Deactivated_objects_leave_the_world_and_come_back_when_activated()
     {
         using var host = TestHost.Create();
