@@ -1,5 +1,7 @@
 using System.Numerics;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Game.Content.Vehicles;
+using RoboShift.Game.Damage;
 using RoboShift.Game.Gameplay;
 using RoboShift.Game.Player;
 using RoboShift.Kits;
@@ -24,6 +26,7 @@ public static class GameplayVehicles
             var robot = Robot(m, vehicle, at, yaw);
             var car = Car(vehicle, pedals);
             var flying = Flying(vehicle);
+            foreach (var body in new[] { robot, car, flying }) TakesHits(body);
             m.TrasformerPlayers.Add(robot);
             m.CarPlayers.Add(car);
             m.FlyingCars.Add(flying);
@@ -37,6 +40,14 @@ public static class GameplayVehicles
             m.CrocoToRobo.Add(toRobot.SceneObject);
         }
     }
+
+    // Every body of the vehicle shares the level's health.
+    static void TakesHits(SceneObject body) =>
+        body.AddComponent<DamageManager>(d =>
+        {
+            d.HP = MyGameManager.StartHealth;
+            d.HitSound = new List<Audio.AudioClip>(EnemyEffects.HitSounds);
+        });
 
     static SceneObject Robot(MyGameManager m, VehicleDescription vehicle, Vector3 at, float yaw)
     {

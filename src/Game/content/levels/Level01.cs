@@ -1,9 +1,10 @@
 using System.Numerics;
 using RoboShift.Engine;
+using RoboShift.Game.Content.Enemies;
 
 namespace RoboShift.Game.Content.Levels;
 
-/// <summary>The first challenge: three robots on the main street and two drones over the crossing.</summary>
+/// <summary>The first challenge: three robots patrolling the main street and its crossing, two drones over the junction.</summary>
 public static class Level01
 {
     public static LevelDescription Description { get; } = new()
@@ -23,10 +24,11 @@ public static class Level01
 
     static void Place(SceneObject root)
     {
-        StandInEnemies.Walker(root, new Vector3(0f, 0f, 18f), new Vector3(0f, 0f, 6f));
-        StandInEnemies.Walker(root, new Vector3(-3f, 0f, 34f), new Vector3(3f, 0f, 0f));
-        StandInEnemies.Walker(root, new Vector3(16f, 0f, 2f), new Vector3(5f, 0f, 0f));
-        StandInEnemies.Drone(root, new Vector3(10f, 11f, 10f));
-        StandInEnemies.Drone(root, new Vector3(-14f, 13f, -6f));
+        var t = root.Transform;
+        EnemyRobots.Spawn(new Vector3(0f, 0f, 18f), new[] { new Vector3(-3f, 0f, 12f), new Vector3(3f, 0f, 26f) }, parent: t);
+        EnemyRobots.Spawn(new Vector3(-3f, 0f, 40f), new[] { new Vector3(-4f, 0f, 36f), new Vector3(4f, 0f, 50f) }, parent: t);
+        EnemyRobots.Spawn(new Vector3(20f, 0f, 1f), new[] { new Vector3(14f, 0f, -2f), new Vector3(30f, 0f, 2f) }, parent: t);
+        FlyingEnemies.Spawn(new Vector3(10f, 11f, 10f), new[] { new Vector3(10f, 11f, 10f), new Vector3(-8f, 12f, 14f) }, parent: t);
+        FlyingEnemies.Spawn(new Vector3(-14f, 13f, -6f), new[] { new Vector3(-14f, 13f, -6f), new Vector3(6f, 13f, -14f) }, parent: t);
     }
 }
