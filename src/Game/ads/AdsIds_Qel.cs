@@ -24,7 +24,8 @@ public class AdsIds_Qel : Component
     /// <summary>Ad occasions so far in this run; the first main-menu visit shows no ad.</summary>
     public static int adsCount;
 
-    public BannerPosition bannerPosition = BannerPosition.Top;
+    // Bottom centre: clear of the gameplay HUD's corners and its status card at the top.
+    public BannerPosition bannerPosition = BannerPosition.Bottom;
     public BannerSize bannerSize = BannerSize.Banner;
     public string adAppId = "";
     public string networkABannerId = "";

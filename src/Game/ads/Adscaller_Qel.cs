@@ -26,6 +26,10 @@ public class Adscaller_Qel : Component
     /// <summary>This screen's ad-loading overlay; removed when network B fails.</summary>
     public SceneObject? AdloadP;
 
+    /// <summary>Puts an ad caller for the location on a screen's panel.</summary>
+    public static Adscaller_Qel PlaceOn(SceneObject panel, AdLocation location) =>
+        panel.AddComponent<Adscaller_Qel>(a => a.adLocation = location);
+
     // A screen started on its own (--scene) still finds the networks in place.
     public override void Awake() => AdServices.PlaceNow();
 

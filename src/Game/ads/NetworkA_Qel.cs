@@ -19,9 +19,9 @@ public class NetworkA_Qel : Component
     public static string appId = "";
     public static string rewardedAdID = "";
     public static BannerSize bannerSize = BannerSize.Banner;
-    public static BannerPosition bannerPosition = BannerPosition.Top;
+    public static BannerPosition bannerPosition = BannerPosition.Bottom;
     public static AdSize adSize = AdSize.Banner;
-    public static AdPosition adPosition = AdPosition.Top;
+    public static AdPosition adPosition = AdPosition.Bottom;
 
     public override void Start()
     {

@@ -24,6 +24,8 @@ public sealed class MainMenuScript : Component
     public SceneObject? StorePanel;
     public SceneObject? ItemSelection;
     public SceneObject? exit_Panel;
+    /// <summary>The More games panel; while it shows, the back key closes it instead.</summary>
+    public SceneObject? promoPanel;
     public SceneObject? rate_Us_Panel;
     public SceneObject? NoInternetConnect;
     public SceneObject? Privacy_Panel;
@@ -62,7 +64,8 @@ public sealed class MainMenuScript : Component
 
     // The dialogs over the main panel answer the back key themselves (each closes, one step back).
     bool DialogOpen() =>
-        exit_Panel is { ActiveSelf: true } || rate_Us_Panel is { ActiveSelf: true } || Privacy_Panel is { ActiveSelf: true };
+        exit_Panel is { ActiveSelf: true } || rate_Us_Panel is { ActiveSelf: true } || Privacy_Panel is { ActiveSelf: true }
+        || promoPanel is { ActiveSelf: true };
 
     void ShowCoins()
     {

@@ -40,6 +40,9 @@ public static class GameplayHud
             Row(p, 1, ("btn_Rate", "RATE NOW", m.btn_Rate, UiTheme.Primary), ("btnRateLatter", "LATER", m.btnRateLatter, UiTheme.Secondary)));
         m.TimeUpPanel = Card(canvas, "TimeUpPanel", "TIME UP", "The clock beat you this time.", p =>
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary)));
+        Ads.Adscaller_Qel.PlaceOn(m.pausePanel, Ads.Adscaller_Qel.AdLocation.Pause);
+        foreach (var result in new[] { m.GameOver, m.LevelComplete, m.TimeUpPanel })
+            Ads.Adscaller_Qel.PlaceOn(result!, Ads.Adscaller_Qel.AdLocation.GameEnd);
     }
 
     static SceneObject PlayPanel(Canvas canvas, MyGameManager m)

@@ -214,3 +214,23 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Empty(offline.Host.ErrorLines);
     }
 }
+
+public class CrossPromotionInTheMenuTests
+{
+    [Fact]
+    public void The_featured_game_button_opens_the_panel_and_the_back_key_closes_only_the_panel()
+    {
+        using var f = new AdFixture(RoboShift.Services.NetworkReachability.NotReachable);
+        RoboShift.Services.PreferencesStore.SetInt(RoboShift.Game.Menus.MainMenuScript.PrivacyKey, 1);
+        f.Load(RoboShift.Game.Scenes.MainMenuScene.Build);
+        var panel = SceneObject.Find("MenuController")!.GetComponent<RoboShift.Game.Menus.MainMenuScript>()!.promoPanel!;
+
+        f.Host.Click("btnFeaturedGame");
+        Assert.True(panel.ActiveSelf);
+        f.Host.Input.Press(RoboShift.Controls.Key.Escape);
+        f.Host.Step(2);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.DoesNotContain("Escape", f.Host.InfoLines);
+    }
+}
