@@ -65,13 +65,16 @@ public sealed class ParticleSystem : Component
 
     internal static List<ParticleSystem> AllEnabled => enabled;
 
-    public override void Awake()
-    {
-        random = new Random(Rng.Range(0, int.MaxValue));
-        if (PlayOnAwake) Play();
-    }
+    public override void Awake() => random = new Random(Rng.Range(0, int.MaxValue));
 
-    public override void OnEnable() => enabled.Add(this);
+    // Shown again (an effect reused from a pool) it starts over, as it did when first shown.
+    public override void OnEnable()
+    {
+        enabled.Add(this);
+        if (!PlayOnAwake) return;
+        Clear();
+        Play();
+    }
 
     public override void OnDisable() => enabled.Remove(this);
 

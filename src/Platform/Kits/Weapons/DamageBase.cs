@@ -45,12 +45,12 @@ public abstract class DamageBase : Component
     /// <summary>Sends "ApplyDamage" with <see cref="Package"/> to <paramref name="target"/>; objects without a receiver ignore it.</summary>
     protected void SendDamage(SceneObject target) => target.SendMessage("ApplyDamage", Package);
 
-    /// <summary>Spawns a copy of <see cref="Effect"/> that destroys itself after <see cref="LifeTimeEffect"/> seconds.</summary>
+    /// <summary>Spawns a copy of <see cref="Effect"/> (from the <see cref="WeaponPool"/>) that goes away after <see cref="LifeTimeEffect"/> seconds.</summary>
     protected SceneObject? SpawnEffect(Vector3 position, Quaternion rotation)
     {
         if (Effect == null) return null;
-        var copy = Instantiate(Effect, position, rotation);
-        Destroy(copy, LifeTimeEffect);
+        var copy = WeaponPool.Spawn(Effect, position, rotation);
+        WeaponPool.Release(copy, LifeTimeEffect);
         return copy;
     }
 }

@@ -12,7 +12,8 @@ namespace RoboShift.Kits;
 /// <see cref="DamageBase"/> on the object, then the projectile is gone; so is one whose
 /// <see cref="LifeTime"/> ran out. A projectile with a <see cref="Rigidbody"/> flies by the body's
 /// velocity instead and leaves hits to the physics contacts. A <see cref="Trail"/> is left behind
-/// to fade out.
+/// to fade out. Launchers take their shots from the <see cref="WeaponPool"/>, and a finished shot
+/// goes back there.
 /// </summary>
 public abstract class Projectile : Component
 {
@@ -43,6 +44,13 @@ public abstract class Projectile : Component
 
     /// <summary>The shooter, as the launcher wrote it into the damage component.</summary>
     public SceneObject? Owner => damages.Count > 0 ? damages[0].Owner : GetComponent<DamageBase>()?.Owner;
+
+    // A copy taken back from the pool flies afresh.
+    public override void OnEnable()
+    {
+        Age = 0f;
+        finished = false;
+    }
 
     public override void Start()
     {
@@ -89,14 +97,14 @@ public abstract class Projectile : Component
         if (finished) return;
         finished = true;
         ReleaseTrail();
-        Destroy(SceneObject);
+        WeaponPool.Release(SceneObject);
     }
 
     /// <summary>Ends the projectile on <paramref name="obj"/> through its mover, or destroys the object when it has none.</summary>
     public static void Finish(SceneObject obj)
     {
         if (obj.GetComponent<Projectile>() is { } p) p.Finish();
-        else SceneObject.Destroy(obj);
+        else WeaponPool.Release(obj);
     }
 
     void ReleaseTrail()

@@ -26,6 +26,8 @@ public sealed class ProjectileDamage : DamageBase
 
     bool spent;
 
+    public override void OnEnable() => spent = false;
+
     public override void OnHit(ProjectileHit hit)
     {
         if (spent) return;

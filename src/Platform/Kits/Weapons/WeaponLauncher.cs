@@ -215,9 +215,9 @@ public sealed class WeaponLauncher : Component, IScreenLayer
 
     void Launch(Vector3 position, Vector3 direction, Vector3 up)
     {
-        var shot = Instantiate(ProjectileTemplate!, position, MathUtil.LookRotation(direction, up));
+        var shot = WeaponPool.Spawn(ProjectileTemplate!, position, MathUtil.LookRotation(direction, up));
         var owner = ShooterObject;
-        foreach (var damage in shot.GetComponentsInChildren<DamageBase>(includeInactive: true))
+        foreach (var damage in WeaponPool.DamagesOf(shot))
         {
             damage.Owner = owner;
             damage.TargetTag = TargetTag;

@@ -186,7 +186,8 @@ public class ProjectileHitTests : IDisposable
         Assert.NotNull(puff);
         Assert.Equal(9.5f, puff!.Transform.Position.Z, 0.05f);
         host.StepSeconds(0.5f);
-        Assert.True(puff.IsDestroyed);
+        Assert.False(puff.ActiveInHierarchy); // parked for the next hit
+        Assert.Equal(1, WeaponPool.ParkedCount(gun.ProjectileTemplate!.GetComponent<ProjectileDamage>()!.Effect!));
     }
 
     [Fact]
