@@ -20,6 +20,7 @@ public sealed class PlayerSettings
     public const string FileName = "player-settings.json";
 
     static PlayerSettings? current;
+    static bool applied;
 
     static readonly JsonSerializerOptions json = new()
     {
@@ -92,12 +93,19 @@ public sealed class PlayerSettings
     /// <summary>Puts every setting into force: listener and sound manager volumes, bindings, touch controls, fullscreen.</summary>
     public void Apply()
     {
+        applied = true;
         AudioListener.Volume = MasterVolume;
         SoundManager.MusicVolume = MusicOn ? MusicVolume : 0f;
         SoundManager.InterfaceVolume = EffectsVolume;
         Input.Bindings = Bindings;
         Controls.TouchControls.Mode = TouchControls;
         if (GameWindow.IsOpen && GameWindow.IsFullscreen != Fullscreen) GameWindow.ToggleFullscreen();
+    }
+
+    /// <summary>Puts the settings into force unless this run already did (a scene started on its own with --scene).</summary>
+    public static void EnsureApplied()
+    {
+        if (!applied) Current.Apply();
     }
 
     // Hand-edited values outside their range are brought back into it.

@@ -12,6 +12,7 @@ public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
+        PlayerSettings.EnsureApplied();
         var models = MenuStage.Build();
         var canvas = Ui.Canvas("Canvas");
         var controller = new SceneObject("MenuController", canvas.Transform);

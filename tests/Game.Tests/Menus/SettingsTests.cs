@@ -1,0 +1,150 @@
+using RoboShift.Audio;
+using RoboShift.Controls;
+using RoboShift.Game.Menus;
+using RoboShift.Kits;
+using RoboShift.Services;
+
+namespace RoboShift.Game.Tests.Menus;
+
+public class SettingsTests
+{
+    static MenuFixture OnSettings()
+    {
+        var m = new MenuFixture();
+        m.Click("btn_Settings");
+        return m;
+    }
+
+    static string SavedFile => ConfigFiles.PathOf(PlayerSettings.FileName);
+
+    [Fact]
+    public void Settings_are_saved_at_each_change_and_come_back_at_the_next_start()
+    {
+        using var m = OnSettings();
+        m.Get<SettingsScreen>().EffectsVolume!.Value = 0.4f;
+        m.Click("MusicSwitch");
+        m.Get<Game_Setting>().soundBar!.Value = 0.3f;
+        m.Click("TouchMode");
+        Assert.True(File.Exists(SavedFile));
+
+        var read = PlayerSettings.Load();
+        Assert.Equal((0.3f, 0.4f, false, TouchControlsMode.On), (read.MasterVolume, read.EffectsVolume, read.MusicOn, read.TouchControls));
+        read.Apply();
+        Assert.Equal((0.3f, 0f, 0.4f), (AudioListener.Volume, SoundManager.MusicVolume, SoundManager.InterfaceVolume));
+        Assert.Equal(TouchControlsMode.On, TouchControls.Mode);
+    }
+
+    [Fact]
+    public void Turning_the_music_back_on_returns_to_the_chosen_music_volume()
+    {
+        using var m = OnSettings();
+        m.Get<SettingsScreen>().MusicVolume!.Value = 0.5f;
+        m.Click("MusicSwitch");
+        Assert.Equal(0f, SoundManager.MusicVolume);
+        m.Click("MusicSwitch");
+        Assert.Equal(0.5f, SoundManager.MusicVolume);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"bindings\": 7}")]
+    public void A_damaged_file_gives_the_defaults_one_log_line_and_is_kept_aside(string text)
+    {
+        using var m = new MenuFixture();
+        Directory.CreateDirectory(ConfigFiles.Folder);
+        File.WriteAllText(SavedFile, text);
+        m.Host.ErrorLines.Clear();
+
+        var read = PlayerSettings.Load();
+
+        Assert.Equal(new PlayerSettings().ToJson(), read.ToJson());
+        Assert.Single(m.Host.ErrorLines);
+        Assert.False(File.Exists(SavedFile));
+        Assert.Single(Directory.GetFiles(ConfigFiles.Folder, PlayerSettings.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void Values_out_of_range_are_brought_back_into_it()
+    {
+        Assert.True(PlayerSettings.TryParse("{\"masterVolume\": 7, \"musicVolume\": -1, \"touchControls\": 9}", out var s, out _));
+        Assert.Equal((1f, 0f, TouchControlsMode.Auto), (s.MasterVolume, s.MusicVolume, s.TouchControls));
+    }
+
+    [Fact]
+    public void A_new_key_takes_effect_at_once_and_is_saved()
+    {
+        using var m = OnSettings();
+        m.Click("BindKeyJumphandbrakeclimb");
+        Assert.True(m.Shown("RebindDialog"));
+        m.Press(Key.K);
+        Assert.False(m.Shown("RebindDialog"));
+        Assert.Equal("K", Row(m, "Jump / handbrake / climb", BindingSlot.Device.Keyboard).Value.Text);
+
+        m.Keys.Press(Key.K);
+        m.Host.Step();
+        Assert.True(Input.GetButtonDown("Jump"));
+        Assert.Equal(Key.K, PlayerSettings.Load().Bindings.FindButton("Jump")!.Keys[0]);
+    }
+
+    static SettingsScreen.SlotRow Row(MenuFixture m, string label, BindingSlot.Device device) =>
+        m.Get<SettingsScreen>().Rows.Single(r => r.Slot.Label == label && r.Slot.On == device);
+
+    [Fact]
+    public void A_key_bound_twice_shows_both_controls_in_red_until_reset_to_defaults()
+    {
+        using var m = OnSettings();
+        m.Click("BindKeyFire");
+        m.Press(Key.Space);
+        var fire = Row(m, "Fire", BindingSlot.Device.Keyboard);
+        var jump = Row(m, "Jump / handbrake / climb", BindingSlot.Device.Keyboard);
+        Assert.Equal(UI.UiTheme.Danger, fire.Value.Color);
+        Assert.Equal(UI.UiTheme.Danger, jump.Value.Color);
+        Assert.NotEqual("", m.Text("ConflictNote"));
+
+        m.Click("ResetControls");
+        Assert.Equal(UI.UiTheme.Text, fire.Value.Color);
+        Assert.Equal("Left ctrl", fire.Value.Text);
+        Assert.Equal(InputBindings.Defaults().ToJson(), Input.Bindings.ToJson());
+    }
+
+    [Fact]
+    public void Delete_clears_a_binding_and_the_cleared_binding_is_honoured()
+    {
+        using var m = OnSettings();
+        m.Click("BindKeyFire");
+        m.Press(Key.Delete);
+        Assert.Equal(BindingNames.Unbound, Row(m, "Fire", BindingSlot.Device.Keyboard).Value.Text);
+        m.Keys.Press(Key.LeftControl);
+        m.Host.Step();
+        Assert.False(Input.GetButtonDown("Fire1"));
+        Assert.Empty(PlayerSettings.Load().Bindings.FindButton("Fire1")!.Keys);
+    }
+
+    [Fact]
+    public void Escape_cancels_the_binding_without_leaving_the_screen_and_stray_input_does_not_close_it()
+    {
+        using var m = OnSettings();
+        m.Click("BindKeyForward");
+        m.Keys.MoveMouse(new(10, 10));
+        m.Host.Step(3);
+        Assert.True(m.Shown("RebindDialog"));
+        m.Press(Key.Escape);
+        Assert.False(m.Shown("RebindDialog"));
+        Assert.Equal("Settings", m.Screen);
+        Assert.Equal("W", Row(m, "Forward", BindingSlot.Device.Keyboard).Value.Text);
+        Assert.False(Input.Blocked);
+    }
+
+    [Fact]
+    public void A_pad_button_rebinds_a_pad_control()
+    {
+        using var m = OnSettings();
+        m.Get<SettingsScreen>().BeginRebind(Row(m, "Transform", BindingSlot.Device.Gamepad).Slot);
+        m.Host.Step();
+        m.Keys.PressGamepad(GamepadButton.RightBumper);
+        m.Host.Step(2);
+        Assert.Equal(GamepadButton.RightBumper, Input.Bindings.Keys.Find(k => k.Key == Key.E)!.Gamepad[0]);
+        Assert.Equal("pad RB", Row(m, "Transform", BindingSlot.Device.Gamepad).Value.Text);
+    }
+}
