@@ -16,8 +16,17 @@ public sealed class ControlsHelp : Component
     public Label? Gamepad;
     public Label? Touch;
 
+    /// <summary>The page's tab, lit while the page shows.</summary>
+    public Button? Tab;
+
+    public override void OnDisable()
+    {
+        if (Tab != null) Tab.Color = UiTheme.Secondary;
+    }
+
     public override void OnEnable()
     {
+        if (Tab != null) Tab.Color = UiTheme.Primary;
         if (Keyboard != null) Keyboard.Text = KeyboardText(Shows, Input.Bindings);
         if (Gamepad != null) Gamepad.Text = GamepadText(Shows, Input.Bindings);
         if (Touch != null) Touch.Text = TouchText(Shows);

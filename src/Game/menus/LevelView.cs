@@ -23,7 +23,7 @@ public static class LevelView
         l.TotalCoins = MenuStyle.CoinBadge(screen, "LevelCoins");
 
         MenuStyle.Title(screen, "Title", "Challenge", new Vector2(640, 80), 52);
-        MenuStyle.Text(screen, "Subtitle", "Win a level to open the next one.", new Vector2(640, 130), new Vector2(800, 32), 22);
+        MenuStyle.Caption(screen, "Subtitle", "Win a level to open the next one.", new Vector2(640, 130));
         for (int k = 0; k < LevelCount; k++) Tile(screen, l, k);
 
         var back = MenuStyle.Secondary(screen, "LevelBack", "Back", Vector2.Zero, new Vector2(200, 60), l.btn_back);

@@ -85,7 +85,7 @@ public static class MenuStyle
     /// <summary>A coin badge in the top-right corner of a screen; returns the label showing the balance.</summary>
     public static Label CoinBadge(Component screen, string name)
     {
-        var badge = Ui.Image(screen, name, Vector2.Zero, Vector2.Zero, Card);
+        var badge = Ui.Image(screen, name, Vector2.Zero, Vector2.Zero, Card.WithAlpha(250));
         badge.Anchor(Anchors.TopRight, new Vector2(-24, 22), new Vector2(200, 56));
         badge.CornerRadius = 28;
         badge.RaycastTarget = false;
@@ -108,6 +108,15 @@ public static class MenuStyle
         l.Wrap = false;
         strip.SceneObject.SetActive(false);
         return strip.SceneObject;
+    }
+
+    /// <summary>A line of text straight over the 3D view: light, with a shadow, so the city behind does not swallow it.</summary>
+    public static Label Caption(Component screen, string name, string text, Vector2 center, float fontSize = 22)
+    {
+        var l = Ui.Label(screen, name, text, center, new Vector2(900, fontSize * 1.5f), fontSize);
+        l.Color = new Rgba(226, 232, 244);
+        l.Shadow = true;
+        return l;
     }
 
     /// <summary>The hint line along the bottom of a screen naming the keys.</summary>

@@ -97,7 +97,7 @@ public sealed class SettingsScreen : Component
         {
             TouchControlsMode.On => "Always",
             TouchControlsMode.Off => "Never",
-            _ => "Auto (hidden with a gamepad)",
+            _ => "Auto",
         };
     }
 

@@ -15,7 +15,7 @@ public static class StoreView
         store.StorePanel = screen.SceneObject;
 
         MenuStyle.Title(screen, "Title", "Coin store", new Vector2(640, 70), 50);
-        MenuStyle.Text(screen, "Subtitle", "Watch videos to fill a pack; a full pack pays out and starts again.", new Vector2(640, 120), new Vector2(900, 32), 22);
+        MenuStyle.Caption(screen, "Subtitle", "Watch videos to fill a pack; a full pack pays out and starts again.", new Vector2(640, 120));
         store.coinsText = MenuStyle.CoinBadge(screen, "StoreCoins");
 
         store.pack1 = Pack(screen, "Pack1", 0, "Starter pack", store.Coins[0], store.FirstPackVideo);
@@ -41,8 +41,8 @@ public static class StoreView
     {
         var card = MenuStyle.CardAt(screen, name, new Vector2(300 + index * 340, 330), new Vector2(310, 300));
         MenuStyle.Title(card, "Title", title, new Vector2(155, 40), 30);
-        Ui.Add<CoinIcon>(card, "Icon", new Vector2(95, 110), new Vector2(56, 56));
-        var amount = Ui.Label(card, "Amount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(185, 110), new Vector2(140, 56), 40);
+        Ui.Add<CoinIcon>(card, "Icon", new Vector2(78, 110), new Vector2(52, 52));
+        var amount = Ui.Label(card, "Amount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(192, 110), new Vector2(160, 56), 40);
         amount.Color = MenuStyle.Gold;
         amount.Align = TextAlign.Left;
         var progress = Ui.Label(card, "Progress", "0/0", new Vector2(155, 172), new Vector2(260, 40), 30);
