@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Game.Content.Vehicles;
 using RoboShift.Rendering;
 
 namespace RoboShift.Game.Menus;
@@ -20,13 +21,12 @@ public static class MenuStage
         camera.AddComponent<Camera>(c => c.FieldOfView = 42f);
         camera.AddComponent<Audio.AudioListener>();
         // The engine's screen right is world −X seen from here, so the look point sits at +X to put the turntable right of the buttons.
-        camera.Transform.Position = new Vector3(1.5f, 2.6f, 12.5f);
-        camera.Transform.LookAt(new Vector3(3.6f, 1.5f, 0));
+        camera.Transform.Position = new Vector3(2.2f, 3.4f, 15.5f);
+        camera.Transform.LookAt(new Vector3(4.4f, 1.6f, 0));
 
         Floor();
         City();
-        var table = Turntable();
-        return Vehicles(table);
+        return Vehicles();
     }
 
     static void SetDusk()
@@ -62,38 +62,15 @@ public static class MenuStage
         Box("Ledge", new Vector3(0, 0.2f, -18.8f), new Vector3(40, 0.6f, 0.4f), new Rgba(70, 72, 86));
     }
 
-    static SceneObject Turntable()
-    {
-        var baseRing = new SceneObject("TurntableBase");
-        baseRing.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = new ModelBuilder()
-                .Cylinder(new Vector3(0, 0.08f, 0), 3.9f, 0.16f, new Rgba(30, 34, 46), 40)
-                .Cylinder(new Vector3(0, 0.17f, 0), 3.7f, 0.04f, new Rgba(90, 200, 255), 40)
-                .Build("turntable base");
-            r.Material = Material.Unlit;
-        });
-        var table = new SceneObject("Turntable");
-        table.Transform.Position = TurntableAt + new Vector3(0, 0.2f, 0);
-        table.AddComponent<MeshRenderer>(r => r.Mesh = new ModelBuilder()
-            .Cylinder(Vector3.Zero, 3.5f, 0.12f, new Rgba(62, 68, 86), 40)
-            .Build("turntable"));
-        table.AddComponent<Turntable>();
-        return table;
-    }
-
-    static List<SceneObject> Vehicles(SceneObject table)
+    // One turntable per vehicle (its robot and its car); the selection screen shows one at a time.
+    static List<SceneObject> Vehicles()
     {
         var models = new List<SceneObject>();
-        for (int k = 0; k < ShowroomCar.Looks.Length; k++)
+        for (int k = 0; k < VehicleCatalog.Count; k++)
         {
-            var car = new SceneObject("Vehicle" + (k + 1), table.Transform);
-            car.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-            car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
-            var mesh = ShowroomCar.Build(ShowroomCar.Looks[k], "vehicle " + (k + 1));
-            car.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
-            car.SetActive(k == 0);
-            models.Add(car);
+            var table = VehicleTurntable.Build(Content.Vehicles.Vehicles.All[k], TurntableAt);
+            table.SetActive(k == 0);
+            models.Add(table);
         }
         return models;
     }

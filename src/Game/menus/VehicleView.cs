@@ -22,10 +22,10 @@ public static class VehicleView
         var card = MenuStyle.CardAt(screen, "InfoCard", Vector2.Zero, Vector2.Zero);
         card.Anchor(Anchors.Left, new Vector2(30, 0), new Vector2(420, 560));
         MenuStyle.Title(card, "Title", "Choose your ride", new Vector2(210, 44), 34);
-        for (int k = 0; k < VehicleCatalog.Vehicles.Length; k++)
+        for (int k = 0; k < VehicleCatalog.Count; k++)
         {
             items.ItemsList.Add(Info(card, k));
-            items.PricesList.Add(VehicleCatalog.Vehicles[k].Price);
+            items.PricesList.Add(VehicleCatalog.At(k).Price);
         }
 
         items.priceImg = PriceBadge(card, out var price);
@@ -67,16 +67,17 @@ public static class VehicleView
 
     static SceneObject Info(Component card, int k)
     {
-        var v = VehicleCatalog.Vehicles[k];
+        var v = VehicleCatalog.At(k);
+        var vehicle = VehicleCatalog.Vehicle(k);
         var info = Ui.Add<Image>(card, "Item" + (k + 1), new Vector2(210, 210), new Vector2(380, 240), i => i.Color = Rgba.Clear);
-        var name = MenuStyle.Title(info, "Name", v.Name, new Vector2(190, 24), 38);
-        name.Color = ShowroomCar.Looks[k].Body.Scaled(1.25f);
+        var name = MenuStyle.Title(info, "Name", vehicle.Name, new Vector2(190, 24), 38);
+        name.Color = Rgba.Lerp(vehicle.Accent, Rgba.White, 0.2f);
         var blurb = MenuStyle.Text(info, "Blurb", v.Blurb, new Vector2(190, 76), new Vector2(360, 56), 20);
         blurb.Color = UiTheme.Text;
         Rating(info, "Speed", v.Speed, 128);
         Rating(info, "Armour", v.Armour, 164);
         Rating(info, "Firepower", v.Firepower, 200);
-        MenuStyle.Text(info, "Index", $"{k + 1} / {VehicleCatalog.Vehicles.Length}", new Vector2(190, 234), new Vector2(120, 24), 18);
+        MenuStyle.Text(info, "Index", $"{k + 1} / {VehicleCatalog.Count}", new Vector2(190, 234), new Vector2(120, 24), 18);
         info.SceneObject.SetActive(k == 0);
         return info.SceneObject;
     }
