@@ -11,7 +11,11 @@ public class VehicleSelectionTests
         return m;
     }
 
-    static int OnShow(MenuFixture m) => Assert.Single(Enumerable.Range(0, 5), k => m.Shown("Item" + (k + 1)) && m.Shown("Vehicle" + (k + 1)));
+    static int OnShow(MenuFixture m)
+    {
+        var models = m.Get<ItemSelectionMain>().CarsList;
+        return Assert.Single(Enumerable.Range(0, 5), k => m.Shown("Item" + (k + 1)) && models[k].ActiveSelf);
+    }
 
     [Fact]
     public void A_fresh_install_shows_the_first_vehicle_open_and_every_other_locked_with_its_price()
