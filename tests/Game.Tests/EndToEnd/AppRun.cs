@@ -5,7 +5,24 @@ namespace RoboShift.Game.Tests.EndToEnd;
 /// <summary>Runs the built game executable with arguments and collects its exit code and output.</summary>
 public sealed record AppRun(int ExitCode, string Stdout, string Stderr)
 {
-    public static AppRun Start(string? display, TimeSpan timeout, params string[] args)
+    public static AppRun Start(string? display, TimeSpan timeout, params string[] args) => StartIn(null, display, timeout, args);
+
+    /// <summary>As <see cref="Start"/>, in the working folder <paramref name="workingDirectory"/> (null: this process's).</summary>
+    public static AppRun StartIn(string? workingDirectory, string? display, TimeSpan timeout, params string[] args)
+    {
+        using var p = Process.Start(StartInfo(display, workingDirectory, args))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not quit within {timeout}: {string.Join(' ', args)}");
+        }
+        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>How to start the game with <paramref name="args"/> on <paramref name="display"/> (null: none), output redirected.</summary>
+    public static ProcessStartInfo StartInfo(string? display, string? workingDirectory, IEnumerable<string> args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -17,16 +34,8 @@ public sealed record AppRun(int ExitCode, string Stdout, string Stderr)
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
-
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not quit within {timeout}: {string.Join(' ', args)}");
-        }
-        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
+        return psi;
     }
 
     // The game is referenced by this test project, so its assembly sits next to ours.

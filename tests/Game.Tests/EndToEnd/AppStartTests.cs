@@ -1,5 +1,4 @@
 using RoboShift.Engine.Testing;
-using StbImageSharp;
 
 namespace RoboShift.Game.Tests.EndToEnd;
 
@@ -14,16 +13,16 @@ public class AppStartTests : IDisposable
     [SkippableFact]
     public void The_game_opens_a_window_draws_frames_and_saves_a_screenshot()
     {
-        RequireDisplay();
+        WindowTests.RequireDisplay();
         string shot = Path.Combine(dir, "shots", "start.png");
 
         var run = AppRun.Start(VirtualDisplay.Name, Timeout, "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.True(File.Exists(shot), "no screenshot written");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var image = WindowTests.LoadScreenshot(shot);
         Assert.True(image.Width >= 320 && image.Height >= 200);
-        Assert.True(DistinctColours(image.Data, 16) > 3, "the screenshot is (nearly) one colour");
+        Assert.True(WindowTests.DistinctColours(image) > 3, "the screenshot is (nearly) one colour");
     }
 
     [Fact]
@@ -52,21 +51,5 @@ public class AppStartTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--fullscreen", "--size", "--seed" })
             Assert.Contains(option, run.Stdout);
-    }
-
-    // Skips without a display, except in CI, where window tests must run.
-    static void RequireDisplay()
-    {
-        if (VirtualDisplay.Ensure()) return;
-        if (VirtualDisplay.InCi) Assert.Fail($"CI needs a display for window tests: {VirtualDisplay.Problem}");
-        Skip.If(true, VirtualDisplay.Problem);
-    }
-
-    static int DistinctColours(byte[] rgb, int step)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i + 2 < rgb.Length; i += 3 * step)
-            seen.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
-        return seen.Count;
     }
 }

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using RoboShift.App;
+using RoboShift.Engine.Testing;
+
+namespace RoboShift.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The window driven from outside, as a player's devices do: clicks sent by xdotool (press and
+/// release land between two frames), recorded with --record and replayed with --script.
+/// </summary>
+public class OutsideInputTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("roboshift-outside-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableFact]
+    public void An_xdotool_click_presses_the_button_and_the_recorded_play_replays_it()
+    {
+        WindowTests.RequireDisplay();
+        WindowTests.RequireTool("xdotool");
+        Vector2 button = default;
+        string record = Path.Combine(dir, "play.txt");
+
+        var log = RunUntil(["--scene", "Start", "--frames", "3000", "--data-dir", Path.Combine(dir, "a"), "--record", record],
+            "button pressed: CountButton", () =>
+            {
+                string window = XDoTool("search", "--sync", "--name", "^RoboShift$").Split('\n')[0];
+                button = CentreInStartScene("CountButton", WindowSize(window));
+                XDoTool("mousemove", "--window", window, $"{button.X:0}", $"{button.Y:0}");
+                Thread.Sleep(200);
+                XDoTool("click", "1");
+            });
+        Assert.True(log.Contains("button pressed: CountButton"), $"no press at {button}:\n{log}");
+
+        var recorded = File.ReadAllText(record);
+        Assert.Matches(@"(?m)^at \d+ click CountButton$", recorded);
+        File.AppendAllText(record, "wait log \"button pressed: CountButton\" 5\nquit 0\n");
+        var replay = AppRun.Start(VirtualDisplay.Name, ScriptedPlay.Timeout, "--scene", "Start", "--script", record, "--data-dir", Path.Combine(dir, "b"));
+        Assert.True(replay.ExitCode == 0, $"replay exit {replay.ExitCode}: {replay.Stderr}\n{recorded}");
+    }
+
+    // The button's place in a window of that size, from the same scene built headless.
+    static Vector2 CentreInStartScene(string name, (int width, int height) window)
+    {
+        using var host = TestHost.Create();
+        host.SetScreenSize(window.width, window.height);
+        SceneManager.SetBuildList(BuildList.Scenes);
+        SceneManager.LoadSceneNow("Start");
+        host.Step();
+        return UiTargets.CentreOf(name) ?? throw new InvalidOperationException($"no {name} in the Start scene");
+    }
+
+    // Starts the game, runs `act` once the scene is up, and stops the game once `until` was logged.
+    static string RunUntil(string[] args, string until, Action act)
+    {
+        using var p = Process.Start(AppRun.StartInfo(VirtualDisplay.Name, null, args))!;
+        var output = new System.Text.StringBuilder();
+        var loaded = new ManualResetEventSlim();
+        var seen = new ManualResetEventSlim();
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data.Contains("scene loaded:")) loaded.Set();
+            if (e.Data.Contains(until)) seen.Set();
+        };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            Assert.True(loaded.Wait(ScriptedPlay.Timeout), "the scene did not load");
+            Thread.Sleep(500);
+            act();
+            seen.Wait(TimeSpan.FromSeconds(10));
+            Thread.Sleep(300); // the recorder settles a click in the frame after it
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+        lock (output) return output.ToString();
+    }
+
+    static (int width, int height) WindowSize(string window)
+    {
+        var size = System.Text.RegularExpressions.Regex.Match(XDoTool("getwindowgeometry", window), @"Geometry: (\d+)x(\d+)");
+        return (int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value));
+    }
+
+    static string XDoTool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = VirtualDisplay.Name;
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output.Trim();
+    }
+}
