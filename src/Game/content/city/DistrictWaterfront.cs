@@ -104,10 +104,10 @@ public static class DistrictWaterfront
             int high = 1 + rng.Next(3);
             for (int level = 0; level < high; level++)
             {
-                var c = at + new Vector3(row * 2.6f, level * 2.6f, 0);
+                var c = at + new Vector3(0, level * 2.6f, row * 2.6f);
                 chunk.Lit.Mesh(DistrictProps.Container, DistrictProps.Place(c, 90f), ContainerPaints[rng.Next(ContainerPaints.Length)]);
             }
-            chunk.Solid(at + new Vector3(row * 2.6f, high * 1.3f, 0), new Vector3(6f, high * 2.6f, 2.4f));
+            chunk.Solid(at + new Vector3(0, high * 1.3f, row * 2.6f), new Vector3(6f, high * 2.6f, 2.4f));
         }
     }
 

@@ -1,20 +1,13 @@
 using System.Numerics;
 using RoboShift.Game.Content.Enemies;
+using RoboShift.Game.Content.Enemies;
 
 namespace RoboShift.Game.Content.Levels;
 
-/// <summary>
-/// The challenge levels in order (entry <c>Level − 1</c>) and the free-mode map. Levels not yet
-/// designed repeat the first level's content from their own start so every level can be played.
-/// </summary>
+/// <summary>The challenge levels in order (entry <c>Level − 1</c>) and the free-mode map.</summary>
 public static class Levels
 {
-    public static IReadOnlyList<LevelDescription> All { get; } = new[]
-    {
-        Level01.Description,
-        Unfinished(2), Unfinished(3), Unfinished(4), Unfinished(5),
-        Unfinished(6), Unfinished(7), Unfinished(8), Unfinished(9), Unfinished(10),
-    };
+    public static IReadOnlyList<LevelDescription> All { get; } = ChallengeLevels.All.Select(l => l.Description).ToArray();
 
     /// <summary>The free-mode map: 140 seconds in the city with enemies all around.</summary>
     public static LevelDescription FreeMode { get; } = new()
@@ -34,10 +27,4 @@ public static class Levels
 
     /// <summary>A stored 1-based level brought into 1..<see cref="All"/>.Count.</summary>
     public static int ClampLevel(int level) => Math.Clamp(level, 1, All.Count);
-
-    static LevelDescription Unfinished(int number) => Level01.Description with
-    {
-        Objective = $"Level {number}: destroy every enemy robot and drone before time runs out.",
-        TimeLimit = 140f + 10f * (number - 1),
-    };
 }
