@@ -69,15 +69,18 @@ public class EndRulesTests
     [Fact]
     public void Counters_count_active_enemies_against_the_start()
     {
-        using var f = new GameplaySceneFixture().Play();
+        // Level 4 holds both robots and a gunship.
+        using var f = new GameplaySceneFixture(level: 4).Play();
         var m = f.Manager;
-        Assert.Equal("3/3", m.RoboEnmyTxt!.Text);
-        Assert.Equal("2/2", m.FlyEnmyTxt!.Text);
+        var level = RoboShift.Game.Content.Levels.ChallengeLevels.All[3];
+        int robots = level.Robots.Count + level.Cars.Count, flyers = level.Flyers.Count;
+        Assert.Equal($"{robots}/{robots}", m.RoboEnmyTxt!.Text);
+        Assert.Equal($"{flyers}/{flyers}", m.FlyEnmyTxt!.Text);
         SceneObject.FindAllWithTag("RoboEnemy").First().SetActive(false);
         SceneObject.Destroy(SceneObject.FindAllWithTag("FlyEnemy").First());
         f.Host.Step(2);
-        Assert.Equal("2/3", m.RoboEnmyTxt.Text);
-        Assert.Equal("1/2", m.FlyEnmyTxt.Text);
+        Assert.Equal($"{robots - 1}/{robots}", m.RoboEnmyTxt.Text);
+        Assert.Equal($"{flyers - 1}/{flyers}", m.FlyEnmyTxt.Text);
         MyGameManager.PlayerHealth = 320;
         f.Host.Step();
         Assert.Equal(320f, m.PlayerHSlider!.Value);
