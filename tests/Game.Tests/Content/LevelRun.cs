@@ -11,7 +11,8 @@ namespace RoboShift.Game.Tests.Content;
 
 /// <summary>
 /// Plays one challenge level headless with a cheating player: it runs along the navigation grid
-/// to the nearest enemy at the robot's running speed, and whatever is within the weapon's reach
+/// to the nearest enemy at the robot's running speed (for far targets it takes the car at half its
+/// top speed and stands still for both transformations), and whatever is within the weapon's reach
 /// takes damage at the weapon's real rate (damage × shots a second). Gunships above the robot's
 /// reach are chased in the flying car instead, at its weapons' rate. The enemies fight back for
 /// real, the level's own clock runs, and the gameplay manager decides the result.
@@ -19,6 +20,11 @@ namespace RoboShift.Game.Tests.Content;
 public sealed class LevelRun
 {
     public const float RobotReach = 24f, FlyingReach = 30f, Dt = 0.05f;
+    /// <summary>Beyond this a player takes the car; each trip costs two transformations.</summary>
+    const float DriveBeyond = 60f, TransformSeconds = 1.6f;
+
+    float standStill;
+    bool driving;
 
     public bool Won { get; private set; }
     public bool Lost { get; private set; }
@@ -59,8 +65,14 @@ public sealed class LevelRun
                 var aim = target.Transform.Position;
                 if (Vector3.Distance(aim, here + Vector3.UnitY * (high ? aim.Y - 6f - here.Y : 1.5f)) <= reach)
                     Hit(target, (high ? flyingDps : robotDps) * Dt, owed);
+                else if (standStill > 0f) standStill -= Dt;
                 else if (high) Fly(player, aim, v.FlyMaxSpeed * 0.6f);
-                else Run(grid, player, aim, v.RunSpeed, path, f);
+                else
+                {
+                    bool far = Vector3.Distance(Flat(aim), Flat(here)) > DriveBeyond;
+                    if (far != driving) { driving = far; standStill = TransformSeconds; }
+                    else Run(grid, player, aim, driving ? v.CarMaxSpeed * 0.5f : v.RunSpeed, path, f);
+                }
             }
             host.Step(1);
             Won = host.InfoLines.Contains("Level Complete");
