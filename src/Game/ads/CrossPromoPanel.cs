@@ -40,12 +40,12 @@ public static class CrossPromoPanel
         return handler;
     }
 
-    /// <summary>The panel, hidden, with a "Featured game" button in the bottom-right corner of the canvas that opens it.</summary>
-    public static SelfCrossPromotionHandler BuildWithOpener(Component canvas)
+    /// <summary>The panel, hidden, on the canvas, and a "Featured game" button in the bottom-right corner of <paramref name="screen"/> that opens it.</summary>
+    public static SelfCrossPromotionHandler BuildWithOpener(Component canvas, Component screen)
     {
         // The button goes first so the panel, once open, covers it.
         SelfCrossPromotionHandler? handler = null;
-        var opener = Ui.Button(canvas, "btnFeaturedGame", "Featured game", Vector2.Zero, Vector2.Zero, () => handler?.SceneObject.SetActive(true));
+        var opener = Ui.Button(screen, "btnFeaturedGame", "Featured game", Vector2.Zero, Vector2.Zero, () => handler?.SceneObject.SetActive(true));
         opener.Anchor(Anchors.BottomRight, new Vector2(-24, -64), new Vector2(250, 52));
         handler = Build(canvas);
         return handler;
