@@ -3,13 +3,19 @@ using RoboShift;
 using RoboShift.Bench;
 using RoboShift.Engine;
 using RoboShift.Rendering;
+using RoboShift.Rendering.Gpu;
+using RoboShift.Services;
 
-// Render benchmark: the engine (scene graph, components, culling, batching, lit shader) against a
-// raw raylib loop drawing the same meshes, in one window, 1280×720. Blocks of frames alternate
-// between the two so that machine noise hits both alike. Budget: engine frame time ≤ 1.25 × raw.
-//   dotnet run -c Release --project bench/RenderBench [-- --frames 300 --rounds 4 --quality 4]
+// Render benchmark: a real scene of the game (the city with its corner map: two views) drawn by
+// the engine, against a raw raylib loop that replays the same frames — the same meshes, shader,
+// views and instanced draws, captured from the engine — with none of the engine around it. Blocks
+// of frames alternate between the two so that machine noise hits both alike. Budgets: engine
+// frame ≤ 1.25 × raw; 60 fps (≤ 16.7 ms) at 1280×720.
+//   dotnet run -c Release --project bench/RenderBench [-- --scene Start --frames 300 --rounds 4 --quality 4]
+// "Boxes" is a synthetic scene (2000 static boxes, 50 movers) for comparing with older figures.
 
-int framesPerBlock = Arg("--frames", 300), rounds = Arg("--rounds", 4);
+string sceneName = Text("--scene", "Start");
+int framesPerBlock = Arg("--frames", 300), rounds = Arg("--rounds", 4), captured = Arg("--capture", 120);
 Quality.Level = Arg("--quality", Quality.Level);
 if (!Display.IsAvailable())
 {
@@ -17,58 +23,82 @@ if (!Display.IsAvailable())
     return 1;
 }
 
+var data = Directory.CreateTempSubdirectory("renderbench-").FullName;
+PlatformServices.Start(new PlatformOptions { DataDir = data, Offline = true });
 Log.ToConsole = false;
 GameWindow.Open(1280, 720, "RenderBench");
-GameWindow.SetTargetFrameRate(0);
 PlatformSetup.InstallWindowed();
-SceneManager.LoadSceneNow("Bench", _ => BenchScene.Build());
-var raw = new RawLoop();
-var clock = Stopwatch.StartNew();
+var capture = new CaptureBackend(new RaylibBackend());
+RenderSystem.Install(capture);
+GameWindow.LockFrameRate(0);
+SceneManager.SetBuildList(RoboShift.App.BuildList.Scenes.Append(new SceneDefinition("Boxes", _ => BenchScene.Build())));
+if (SceneManager.BuildList.All(s => s.Name != sceneName))
+{
+    Console.Error.WriteLine($"RenderBench: no scene called \"{sceneName}\"");
+    return 2;
+}
+SceneManager.LoadSceneNow(sceneName);
 
-double[] engineMs = new double[rounds], rawMs = new double[rounds];
+var engineMs = new List<double>();
+var rawMs = new List<double>();
+RunEngine(120, null); // past the scene's first uploads and the JIT's tiering
+capture.Capturing = true;
+RunEngine(captured, null);
+capture.Capturing = false;
+var raw = new RawReplay();
+int next = 0;
+RunRaw(60, null);
 long allocated = 0;
-RunEngine(60);
-RunRaw(60);
 for (int r = 0; r < rounds; r++)
 {
     long before = GC.GetAllocatedBytesForCurrentThread();
-    engineMs[r] = RunEngine(framesPerBlock);
+    RunEngine(framesPerBlock, engineMs);
     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-    rawMs[r] = RunRaw(framesPerBlock);
+    RunRaw(framesPerBlock, rawMs);
 }
 var stats = RenderSystem.Current!.LastStats;
+int rawDraws = capture.Frames.Sum(f => f.Views.Sum(v => v.Draws.Count)) / capture.Frames.Count;
 GameWindow.Close();
+PlatformServices.Shutdown();
 
-double engine = Median(engineMs), rawTime = Median(rawMs), ratio = engine / rawTime;
-Console.WriteLine($"Render benchmark: {BenchScene.StaticBoxes} static boxes + {BenchScene.Movers} moving spheres, 1280x720, quality {Quality.Level} ({Quality.Name}), MSAA {(GameWindow.Multisampled ? "4x" : "off")}");
-Console.WriteLine($"  engine: {engine:0.00} ms/frame ({1000 / engine:0} fps), {stats.DrawCalls} draw calls, {stats.Triangles / 1000.0:0.0}k triangles, {allocated / (double)(rounds * framesPerBlock):0} bytes allocated per frame");
-Console.WriteLine($"  raw:    {rawTime:0.00} ms/frame ({1000 / rawTime:0} fps), 2 draw calls");
-Console.WriteLine($"  blocks (engine/raw ms): {string.Join("  ", engineMs.Zip(rawMs, (e, w) => $"{e:0.00}/{w:0.00}"))}");
-Console.WriteLine($"  ratio engine/raw frame time: {ratio:0.000} (budget <= 1.25: {(ratio <= 1.25 ? "met" : "NOT met")})");
+var (e, w) = (Figures.Of(engineMs), Figures.Of(rawMs));
+double ratio = e.Median / w.Median;
+Console.WriteLine($"Render benchmark: scene \"{sceneName}\", 1280x720, quality {Quality.Level} ({Quality.Name}), MSAA {(GameWindow.Multisampled ? "4x" : "off")}, {rounds} x {framesPerBlock} frames each");
+Console.WriteLine($"  engine: {e}   {stats.DrawCalls} draw calls, {stats.Triangles / 1000.0:0.0}k triangles, {stats.Views} views in the last frame, {allocated / (double)(rounds * framesPerBlock):0} B allocated a frame");
+Console.WriteLine($"  raw:    {w}   {rawDraws} draw calls a frame on average, replaying {capture.Frames.Count} captured frames");
+Console.WriteLine($"  ratio engine/raw median frame time: {ratio:0.000} (budget <= 1.25: {(ratio <= 1.25 ? "met" : "NOT met")}); 60 fps budget (median <= 16.7 ms): {(e.Median <= 16.7 ? "met" : "NOT met")}");
+Directory.Delete(data, recursive: true);
 return 0;
 
-double RunEngine(int frames)
+void RunEngine(int frames, List<double>? times)
 {
-    var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++) FrameLoop.Frame(GameWindow.FrameSeconds);
-    return sw.Elapsed.TotalMilliseconds / frames;
+    for (int i = 0; i < frames; i++)
+    {
+        long t = Stopwatch.GetTimestamp();
+        FrameLoop.Frame(GameWindow.FrameSeconds);
+        times?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+    }
 }
 
-double RunRaw(int frames)
+void RunRaw(int frames, List<double>? times)
 {
-    var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++) raw.Frame((float)clock.Elapsed.TotalSeconds);
-    return sw.Elapsed.TotalMilliseconds / frames;
-}
-
-static double Median(double[] xs)
-{
-    var s = xs.Order().ToArray();
-    return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    for (int i = 0; i < frames; i++)
+    {
+        long t = Stopwatch.GetTimestamp();
+        raw.Frame(capture.Frames[next]);
+        next = (next + 1) % capture.Frames.Count;
+        times?.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+    }
 }
 
 int Arg(string name, int fallback)
 {
     int i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
+}
+
+string Text(string name, string fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
 }

@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RoboShift.Rendering;
+using RoboShift.Rendering.Gpu;
+
+namespace RoboShift.Bench;
+
+/// <summary>
+/// The hand-written comparison: replays captured engine frames straight through raylib — the same
+/// meshes (uploaded once), the same lit shader, the same views into the screen and the map's
+/// texture, the same instanced draws with their matrices — and paints the map picture in its
+/// corner. No scene graph, no components, no culling or batching work, no interface.
+/// </summary>
+internal sealed unsafe class RawReplay
+{
+    readonly Shader shader;
+    readonly Raylib_cs.Material material;
+    readonly int viewPos, fogK, fogColor, lightDir, lightColor, ambientSky, ambientGround, litAmount;
+    readonly Dictionary<RoboShift.Rendering.Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    public RawReplay()
+    {
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        (viewPos, fogK, fogColor, lightDir, lightColor) = (Loc("viewPos"), Loc("fogK"), Loc("fogColor"), Loc("lightDir"), Loc("lightColor"));
+        (ambientSky, ambientGround, litAmount) = (Loc("ambientSky"), Loc("ambientGround"), Loc("litAmount"));
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public void Frame(CapturedFrame frame)
+    {
+        Raylib.BeginDrawing();
+        foreach (var view in frame.Views) Draw(view);
+        PaintMaps();
+        Raylib.EndDrawing();
+    }
+
+    void Draw(CapturedView captured)
+    {
+        var v = captured.View;
+        if (v.Target != null) Raylib.BeginTextureMode(Target(v.Target));
+        Clear(v);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(v.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(v.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0); // our view matrices mirror the winding, as in the engine's backend
+        SetEnvironment(v);
+        foreach (var d in captured.Draws)
+        {
+            if (d.Material.Transparent) Rlgl.DisableDepthMask();
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.Material.Color.R, d.Material.Color.G, d.Material.Color.B, d.Material.Color.A);
+            Raylib.SetShaderValue(shader, litAmount, d.Material.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMeshInstanced(Upload(d.Mesh), material, d.Packed, d.Packed.Length);
+            if (d.Material.Transparent)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+        if (v.Target != null) Raylib.EndTextureMode();
+    }
+
+    static void Clear(in RenderView v)
+    {
+        if (v.Clear == CameraClear.SolidColor)
+        {
+            Raylib.ClearBackground(C(v.ClearColor));
+            return;
+        }
+        Raylib.ClearBackground(C(v.Sky.GroundColor));
+        int horizon = (int)MathF.Ceiling(Math.Clamp(v.Sky.HorizonY, 0f, v.PixelHeight));
+        if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, v.PixelWidth, horizon, C(v.Sky.TopColor), C(v.Sky.HorizonColor));
+    }
+
+    void SetEnvironment(in RenderView v)
+    {
+        Raylib.SetShaderValue(shader, viewPos, v.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightDir, v.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColor, v.Light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientSky, v.AmbientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientGround, v.AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, v.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogK, LitShaders.FogK(v.FogDensity), ShaderUniformDataType.Float);
+    }
+
+    // The engine's corner map: the picture painted at 210 px in the top right.
+    void PaintMaps()
+    {
+        foreach (var (texture, gpu) in targets)
+        {
+            float side = 210f * Raylib.GetScreenHeight() / 720f;
+            var dst = new Rectangle(Raylib.GetScreenWidth() - side - 18f, 18f, side, side);
+            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(0, 0, texture.Width, -texture.Height), dst, Vector2.Zero, 0f, Color.White);
+        }
+    }
+
+    RenderTexture2D Target(RenderTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var rt)) targets[texture] = rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        return rt;
+    }
+
+    Raylib_cs.Mesh Upload(RoboShift.Rendering.Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var m)) return m;
+        m = new Raylib_cs.Mesh { VertexCount = mesh.VertexCount, TriangleCount = mesh.TriangleCount };
+        m.Vertices = (float*)Copy(MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+        m.Normals = (float*)Copy(MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
+        m.Colors = (byte*)Copy(MemoryMarshal.AsBytes(mesh.Colors.AsSpan()));
+        m.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(mesh.VertexCount * 8));
+        m.Indices = (ushort*)Copy(MemoryMarshal.AsBytes(mesh.Indices.AsSpan()));
+        Raylib.UploadMesh(ref m, false);
+        meshes[mesh] = m;
+        return m;
+    }
+
+    static Color C(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    static void* Copy(ReadOnlySpan<byte> bytes)
+    {
+        var p = NativeMemory.Alloc((nuint)Math.Max(1, bytes.Length));
+        bytes.CopyTo(new Span<byte>(p, bytes.Length));
+        return p;
+    }
+}
