@@ -1,4 +1,5 @@
 using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
 
 namespace RoboShift.Game.Menus;
 
@@ -43,12 +44,16 @@ public sealed class BindingSlot
         AxisKey("Right", "Horizontal", true),
         ButtonKey("Jump / handbrake / climb", "Jump"),
         ButtonKey("Fire", "Fire1"),
-        ButtonKey("Switch weapon", "Fire2"),
+        ButtonKey("Switch weapon", GameControls.SwitchWeapon),
+        ButtonKey("Car to robot", GameControls.CarToRobot),
+        ButtonKey("Car to flying car", GameControls.CarToFlyingCar),
         ButtonPad("Jump / handbrake / climb", "Jump"),
-        KeyPad("Transform", Key.E),
-        KeyPad("Land / take off", Key.T),
+        KeyPad("Robot to car", Key.E),
+        ButtonPad("Car to robot", GameControls.CarToRobot),
+        ButtonPad("Car to flying car", GameControls.CarToFlyingCar),
+        KeyPad("Land", Key.T),
+        ButtonPad("Switch weapon", GameControls.SwitchWeapon),
         KeyPad("Run", Key.LeftShift),
-        KeyPad("First person", Key.Alpha1),
     };
 
     public Key KeyIn(InputBindings b) => keys?.Invoke(b) is { Count: > 0 } list ? list[0] : Key.None;
@@ -78,17 +83,28 @@ public sealed class BindingSlot
         ? BindingNames.Key(KeyIn(b))
         : PadIn(b) is { } p ? BindingNames.Pad(p) : BindingNames.Unbound;
 
-    /// <summary>The slots whose binding another slot of the same device also uses.</summary>
+    /// <summary>
+    /// The slots whose binding another slot of the same device also uses. Pairs that share a
+    /// binding out of the box (pad Y turns the robot into the car and the car back into the robot,
+    /// one form at a time) are not conflicts while they still share that binding.
+    /// </summary>
     public static HashSet<BindingSlot> Conflicts(InputBindings b)
     {
+        var defaults = PlayerSettings.DefaultBindings();
         var found = new HashSet<BindingSlot>();
-        foreach (var group in All.GroupBy(s => (s.On, s.On == Device.Keyboard ? (int)s.KeyIn(b) : (int?)s.PadIn(b) ?? -1)))
+        foreach (var group in All.GroupBy(s => (s.On, s.Value(b))))
         {
-            if (group.Key.Item2 is 0 or -1 || group.Count() < 2) continue;
-            foreach (var s in group) found.Add(s);
+            if (group.Key.Item2 < 0) continue;
+            var clashing = group.Where(s => group.Any(o => o != s && !(s.Value(defaults) == s.Value(b) && o.Value(defaults) == o.Value(b))));
+            foreach (var s in clashing) found.Add(s);
         }
         return found;
     }
+
+    // The slot's binding as one number for comparing: the key, or the pad button; -1 when unbound.
+    int Value(InputBindings b) => On == Device.Keyboard
+        ? (KeyIn(b) is var k && k != Key.None ? (int)k : -1)
+        : (PadIn(b) is { } p ? (int)p : -1);
 
     static AxisBinding? Axis(InputBindings b, string name) => b.FindAxis(name);
 }

@@ -1,4 +1,5 @@
 using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
 using RoboShift.UI;
 
 namespace RoboShift.Game.Menus;
@@ -35,28 +36,31 @@ public sealed class ControlsHelp : Component
     public static string KeyboardText(Form form, InputBindings b)
     {
         string move = BindingNames.MoveKeys(b);
+        string jump = BindingNames.Button(b, "Jump"), fire = BindingNames.Button(b, "Fire1");
         return form switch
         {
-            Form.Robot => $"Walk: {move}\nRun: {BindingNames.Key(Key.LeftShift)}\nJump: {BindingNames.Button(b, "Jump")}\n" +
-                          $"Fire: {BindingNames.Button(b, "Fire1")}\nSwitch weapon: {BindingNames.Button(b, "Fire2")}\n" +
-                          "Look: hold the right mouse button\nTransform: E",
-            Form.Car => $"Drive: {move}\nHandbrake: {BindingNames.Button(b, "Jump")}\nLook: hold the right mouse button\n" +
-                        "Transform to robot: E\nTake off: T",
-            _ => $"Fly: {move}\nClimb: {BindingNames.Button(b, "Jump")}\nDescend: C\nSlide sideways: Q / E\n" +
-                 $"Fire: {BindingNames.Button(b, "Fire1")}\nLand: T",
+            Form.Robot => $"Walk: {move}\nRun: {BindingNames.Key(Key.LeftShift)}\nJump: {jump}\nFire: {fire}\n" +
+                          $"Switch weapon: {BindingNames.Button(b, GameControls.SwitchWeapon)}\n" +
+                          "Look: hold the right mouse button\nTurn into the car: E\nPause: Esc or P",
+            Form.Car => $"Drive: {move}\nHandbrake: {jump}\nLook: hold the right mouse button\n" +
+                        $"Turn into the robot: {BindingNames.Button(b, GameControls.CarToRobot)}\n" +
+                        $"Take off: {BindingNames.Button(b, GameControls.CarToFlyingCar)}\nPause: Esc or P",
+            _ => $"Fly: {move}\nClimb: {jump}\nDescend: C\nSlide sideways: Q / E\nFire: {fire}\nLand: T\nPause: Esc or P",
         };
     }
 
     public static string GamepadText(Form form, InputBindings b)
     {
         string jump = BindingNames.PadButton(b, "Jump");
-        string transform = BindingNames.PadKey(b, Key.E);
-        string land = BindingNames.PadKey(b, Key.T);
         return form switch
         {
-            Form.Robot => $"Walk: left stick\nLook: right stick\nJump: {jump}\nFire: right trigger\nSwitch weapon: left trigger\nTransform: {transform}\nPause: Start",
-            Form.Car => $"Steer and drive: left stick\nLook: right stick\nHandbrake: {jump}\nTransform to robot: {transform}\nTake off: {land}\nPause: Start",
-            _ => $"Fly: left stick\nLook: right stick\nClimb: {jump}\nFire: right trigger\nLand: {land}\nPause: Start",
+            Form.Robot => $"Walk: left stick\nLook: right stick\nJump: {jump}\nFire: right trigger\n" +
+                          $"Switch weapon: {BindingNames.PadButton(b, GameControls.SwitchWeapon)}\n" +
+                          $"Turn into the car: {BindingNames.PadKey(b, Key.E)}\nPause: Start",
+            Form.Car => $"Steer and drive: left stick\nLook: right stick\nHandbrake: {jump}\n" +
+                        $"Turn into the robot: {BindingNames.PadButton(b, GameControls.CarToRobot)}\n" +
+                        $"Take off: {BindingNames.PadButton(b, GameControls.CarToFlyingCar)}\nPause: Start",
+            _ => $"Fly: left stick\nLook: right stick\nClimb: {jump}\nFire: right trigger\nLand: {BindingNames.PadKey(b, Key.T)}\nPause: Start",
         };
     }
 

@@ -28,7 +28,6 @@ public static class MainPanelView
         MenuStyle.Colored(Ui.Button(column, "btn_Exit", "Exit", new Vector2(210, 600), new Vector2(360, 56), m.btn_Exit), UiTheme.Danger, 26);
 
         m.TotalCoins = MenuStyle.CoinBadge(screen, "MainCoins");
-        VehicleCaption(screen);
         return screen.SceneObject;
     }
 
@@ -37,14 +36,5 @@ public static class MainPanelView
         MenuSound.Click(parts.Clips.Click);
         main.SetActive(false);
         parts.SettingsPanel?.SetActive(true);
-    }
-
-    static void VehicleCaption(Component screen)
-    {
-        var caption = Ui.Label(screen, "Showroom", "Your ride", Vector2.Zero, Vector2.Zero, 22);
-        caption.Anchor(Anchors.BottomRight, new Vector2(-40, -30), new Vector2(400, 30));
-        caption.Align = TextAlign.Right;
-        caption.Color = new Rgba(200, 210, 230);
-        caption.Shadow = true;
     }
 }

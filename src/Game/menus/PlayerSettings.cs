@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using RoboShift.Audio;
 using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.Services;
@@ -37,7 +38,15 @@ public sealed class PlayerSettings
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
 
     [JsonIgnore]
-    public InputBindings Bindings { get; set; } = InputBindings.Defaults();
+    public InputBindings Bindings { get; set; } = DefaultBindings();
+
+    /// <summary>The platform's default table with the play buttons added.</summary>
+    public static InputBindings DefaultBindings()
+    {
+        var b = InputBindings.Defaults();
+        GameControls.Install(b);
+        return b;
+    }
 
     /// <summary>The settings of this run, read from the file on first use.</summary>
     public static PlayerSettings Current => current ??= Load();
@@ -69,6 +78,7 @@ public sealed class PlayerSettings
             if (bindings != null)
             {
                 if (!InputBindings.TryFromJson(bindings.ToJsonString(), out var b, out error)) return false;
+                GameControls.Install(b);
                 settings.Bindings = b;
             }
             settings.Sanitise();

@@ -105,7 +105,7 @@ public sealed class SettingsScreen : Component
     {
         Click();
         EndCapture();
-        Change(s => s.Bindings = InputBindings.Defaults());
+        Change(s => s.Bindings = PlayerSettings.DefaultBindings());
         ShowBindings();
     }
 

@@ -101,21 +101,21 @@ public static class SettingsView
     static void Controls(Component card, SettingsScreen s)
     {
         Heading(card, "Controls", 300, 34);
-        float y = 74;
+        float y = 68;
         foreach (var slot in BindingSlot.All)
         {
             string device = slot.On == BindingSlot.Device.Keyboard ? "Key" : "Pad";
             string name = $"Bind{device}{slot.Label.Replace(" ", "").Replace("/", "")}";
-            MenuStyle.Text(card, name + "Label", $"{slot.Label} ({device.ToLowerInvariant()})", new Vector2(160, y), new Vector2(290, 30), 20, TextAlign.Left);
-            var b = MenuStyle.Secondary(card, name, "", new Vector2(450, y), new Vector2(240, 34), () => s.BeginRebind(slot));
+            MenuStyle.Text(card, name + "Label", $"{slot.Label} ({device.ToLowerInvariant()})", new Vector2(160, y), new Vector2(290, 26), 18, TextAlign.Left);
+            var b = MenuStyle.Secondary(card, name, "", new Vector2(450, y), new Vector2(240, 26), () => s.BeginRebind(slot));
             var value = b.GetComponentInChildren<Label>(true)!;
-            value.FontSize = 20;
+            value.FontSize = 18;
             s.Rows.Add(new SettingsScreen.SlotRow { Slot = slot, Value = value });
-            y += 34;
+            y += 28;
         }
-        s.ConflictNote = MenuStyle.Text(card, "ConflictNote", "", new Vector2(300, y + 4), new Vector2(560, 28), 18);
+        s.ConflictNote = MenuStyle.Text(card, "ConflictNote", "", new Vector2(300, y - 2), new Vector2(560, 24), 17);
         s.ConflictNote.Color = UiTheme.Danger;
-        MenuStyle.Primary(card, "ResetControls", "Reset to defaults", new Vector2(300, 526), new Vector2(300, 50), s.ResetControls);
+        MenuStyle.Colored(MenuStyle.Primary(card, "ResetControls", "Reset to defaults", new Vector2(300, 528), new Vector2(280, 42), s.ResetControls), UiTheme.Primary, 24);
     }
 
     static SceneObject CaptureDialog(MenuParts parts, out Label text)

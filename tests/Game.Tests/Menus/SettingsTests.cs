@@ -105,7 +105,7 @@ public class SettingsTests
         m.Click("ResetControls");
         Assert.Equal(UI.UiTheme.Text, fire.Value.Color);
         Assert.Equal("Left ctrl", fire.Value.Text);
-        Assert.Equal(InputBindings.Defaults().ToJson(), Input.Bindings.ToJson());
+        Assert.Equal(PlayerSettings.DefaultBindings().ToJson(), Input.Bindings.ToJson());
     }
 
     [Fact]
@@ -140,11 +140,17 @@ public class SettingsTests
     public void A_pad_button_rebinds_a_pad_control()
     {
         using var m = OnSettings();
-        m.Get<SettingsScreen>().BeginRebind(Row(m, "Transform", BindingSlot.Device.Gamepad).Slot);
+        m.Get<SettingsScreen>().BeginRebind(Row(m, "Robot to car", BindingSlot.Device.Gamepad).Slot);
         m.Host.Step();
         m.Keys.PressGamepad(GamepadButton.RightBumper);
         m.Host.Step(2);
         Assert.Equal(GamepadButton.RightBumper, Input.Bindings.Keys.Find(k => k.Key == Key.E)!.Gamepad[0]);
-        Assert.Equal("pad RB", Row(m, "Transform", BindingSlot.Device.Gamepad).Value.Text);
+        Assert.Equal("pad RB", Row(m, "Robot to car", BindingSlot.Device.Gamepad).Value.Text);
+    }
+
+    [Fact]
+    public void Controls_that_share_a_pad_button_out_of_the_box_are_not_shown_as_clashing()
+    {
+        Assert.Empty(BindingSlot.Conflicts(PlayerSettings.DefaultBindings()));
     }
 }
