@@ -137,7 +137,7 @@ public class FormSwitchTests
     public void The_weapon_button_toggles_the_robot_between_its_first_two_weapons(int current, int expected)
     {
         using var f = new GameplaySceneFixture().Play();
-        var weapon = f.Robot.GetComponent<Player.HeroWeapon>()!;
+        var weapon = f.Robot.GetComponent<RoboShift.Game.Player.HeroWeapon>()!;
         weapon.CurrentWeapon = current;
         f.Manager.switchWeapons();
         Assert.Equal(expected, weapon.CurrentWeapon);

@@ -67,15 +67,15 @@ public class PauseTests
         using var f = new GameplaySceneFixture();
         var m = f.Manager;
         Assert.True(m.AnimatedCamera!.ActiveSelf);
-        Assert.False(f.Robot.GetComponent<Player.HeroCamera>()!.Enabled);
-        Assert.False(f.Robot.GetComponent<Player.HeroWeapon>()!.Enabled);
+        Assert.False(f.Robot.GetComponent<RoboShift.Game.Player.HeroCamera>()!.Enabled);
+        Assert.False(f.Robot.GetComponent<RoboShift.Game.Player.HeroWeapon>()!.Enabled);
         // The intro flight ends by itself and begins play.
         Assert.True(f.Host.StepUntil(() => !m.InstructionPanel!.ActiveSelf, 60 * 12));
         Assert.False(m.AnimatedCamera.ActiveSelf);
         Assert.True(m.TransformerCamera!.ActiveSelf);
         Assert.True(m.TransGamePlay!.ActiveSelf);
-        Assert.True(f.Robot.GetComponent<Player.HeroCamera>()!.Enabled);
-        Assert.True(f.Robot.GetComponent<Player.HeroWeapon>()!.Enabled);
+        Assert.True(f.Robot.GetComponent<RoboShift.Game.Player.HeroCamera>()!.Enabled);
+        Assert.True(f.Robot.GetComponent<RoboShift.Game.Player.HeroWeapon>()!.Enabled);
         Assert.False(AudioListener.Pause);
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using RoboShift.Animation;
+using RoboShift.Controls;
+using RoboShift.Game.Content.Levels;
+using RoboShift.Game.Gameplay;
+
+namespace RoboShift.Game.Tests.Gameplay;
+
+public class LevelSetUpTests
+{
+    [Fact]
+    public void Challenge_mode_shows_the_level_starts_its_flight_and_puts_the_robot_on_its_start()
+    {
+        using var f = new GameplaySceneFixture(gameMode: 2, level: 2);
+        var setUp = SceneObject.FindObjectOfType<levelManager>()!;
+        Assert.Equal(new[] { false, true }, setUp.Levels.Take(2).Select(l => l.ActiveSelf).ToArray());
+        Assert.True(setUp.LevelOnCamera!.ActiveSelf);
+        Assert.Equal(2, setUp.LevelOnCamera.GetComponent<Animator>()!.GetInteger("Level"));
+        Assert.True(Vector3.Distance(Levels.All[1].Start, f.Robot.Transform.Position) < 0.5f);
+        Assert.False(f.Manager.FreeModeLevel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Free_mode_and_no_mode_skip_the_intro_and_show_no_level(int mode)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode, level: 4);
+        var setUp = SceneObject.FindObjectOfType<levelManager>()!;
+        Assert.All(setUp.Levels, l => Assert.False(l.ActiveSelf));
+        Assert.False(setUp.LevelOnCamera!.ActiveSelf);
+        Assert.True(setUp.mainCamera!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_manager_counts_the_enemies_of_the_level_it_was_shown()
+    {
+        using var f = new GameplaySceneFixture(gameMode: 2, level: 1);
+        Assert.True(f.Manager.EnemyRobo > 0);
+        Assert.True(f.Manager.EnemyFly > 0);
+    }
+
+    [Fact]
+    public void The_play_buttons_join_the_binding_table_without_undoing_a_rebinding()
+    {
+        var table = InputBindings.Defaults();
+        table.Buttons.Add(new ButtonBinding { Name = GameControls.Pause, Keys = { Key.Backspace } });
+        GameControls.Install(table);
+        GameControls.Install(table);
+        Assert.Equal(new[] { Key.Backspace }, table.FindButton(GameControls.Pause)!.Keys);
+        Assert.Single(table.Buttons, b => b.Name == GameControls.CarToRobot);
+        Assert.NotNull(table.FindButton(GameControls.CarToFlyingCar));
+        Assert.NotNull(table.FindButton(GameControls.SwitchWeapon));
+    }
+
+    [Fact]
+    public void Keys_reach_the_same_switches_as_the_buttons()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.BecomeCar();
+        f.Press(Key.F);
+        Assert.Equal(3, MyGameManager.CurPlayerType);
+        f.Host.Step();
+        f.Press(Key.T);
+        Assert.Equal(2, MyGameManager.CurPlayerType);
+        f.Host.Step();
+        f.Press(Key.R);
+        Assert.True(f.Host.StepUntil(() => MyGameManager.CurPlayerType == 1, 200));
+        f.Press(Key.P);
+        Assert.True(MyGameManager.GamePaused);
+        f.Host.Step();
+        f.Press(Key.P);
+        Assert.False(MyGameManager.GamePaused);
+    }
+}
