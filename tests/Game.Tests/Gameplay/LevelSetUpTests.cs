@@ -35,9 +35,10 @@ public class LevelSetUpTests
     [Fact]
     public void The_manager_counts_the_enemies_of_the_level_it_was_shown()
     {
-        using var f = new GameplaySceneFixture(gameMode: 2, level: 1);
-        Assert.True(f.Manager.EnemyRobo > 0);
-        Assert.True(f.Manager.EnemyFly > 0);
+        using var f = new GameplaySceneFixture(gameMode: 2, level: 4);
+        var level = ChallengeLevels.All[3];
+        Assert.Equal(level.Robots.Count + level.Cars.Count, f.Manager.EnemyRobo);
+        Assert.Equal(level.Flyers.Count, f.Manager.EnemyFly);
     }
 
     [Fact]
