@@ -17,7 +17,14 @@ public static class PlatformSetup
         FrameLoop.AddSystem(new Animation.AnimationSystem());
         Rendering.RenderSystem.Install(new Rendering.RecordingBackend());
         Audio.AudioSystem.Install(new Audio.SilentAudioBackend());
-        UI.UiSystem.Install(Controls.InputSystem.Install(new Controls.ScriptedInput()));
+        ConnectInput(Controls.InputSystem.Install(new Controls.ScriptedInput()));
+    }
+
+    // The ads take their taps first, then the interface and the on-screen controls.
+    static void ConnectInput(Controls.InputSystem input)
+    {
+        input.AddStage(Services.AdInputStage.Instance);
+        UI.UiSystem.Install(input);
     }
 
     /// <summary>
@@ -31,7 +38,7 @@ public static class PlatformSetup
         Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
         Controls.IInputSource devices = new Controls.RaylibInputSource();
-        UI.UiSystem.Install(Controls.InputSystem.Install(chooseInput?.Invoke(devices) ?? devices));
+        ConnectInput(Controls.InputSystem.Install(chooseInput?.Invoke(devices) ?? devices));
         Controls.WindowHotkeys.Register("Fullscreen", Rendering.GameWindow.ToggleFullscreen);
     }
 }

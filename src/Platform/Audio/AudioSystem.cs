@@ -44,6 +44,8 @@ public sealed class AudioSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Render;
 
+    public int Order => FrameOrder.Sound;
+
     /// <summary>Voices playing or paused.</summary>
     public int VoiceCount => voices.Count;
 

@@ -24,7 +24,10 @@ public static class FrameLoop
     public static void AddSystem(IFrameSystem system)
     {
         var list = systems[(int)system.Phase];
-        if (!list.Contains(system)) list.Add(system);
+        if (list.Contains(system)) return;
+        // After every system of a lower or equal order: ties keep the order of registration.
+        int at = list.FindLastIndex(s => s.Order <= system.Order) + 1;
+        list.Insert(at, system);
     }
 
     public static void RemoveSystem(IFrameSystem system) => systems[(int)system.Phase].Remove(system);

@@ -6,5 +6,8 @@ namespace RoboShift.Controls;
 /// </summary>
 internal interface IInputStage
 {
+    /// <summary>Lowest first; the ads (which take their taps before anything else) run before the interface.</summary>
+    int Order => 0;
+
     void Run(InputState devices, VirtualInput virtualInput);
 }

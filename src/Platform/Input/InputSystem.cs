@@ -19,6 +19,8 @@ public sealed class InputSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+    public int Order => FrameOrder.ReadInput;
+
     /// <summary>The system of the running frame loop, or null before one is installed.</summary>
     public static InputSystem? Current => FrameLoop.GetSystem<InputSystem>();
 
@@ -31,9 +33,12 @@ public sealed class InputSystem : IFrameSystem
         return system;
     }
 
+    /// <summary>Adds a stage; stages run by their <see cref="IInputStage.Order"/>, ties in the order added.</summary>
     internal void AddStage(IInputStage stage)
     {
-        if (!stages.Contains(stage)) stages.Add(stage);
+        if (stages.Contains(stage)) return;
+        int at = stages.FindLastIndex(s => s.Order <= stage.Order) + 1;
+        stages.Insert(at, stage);
     }
 
     public void Run(float dt)

@@ -25,6 +25,8 @@ public sealed class RenderSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Render;
 
+    public int Order => FrameOrder.Draw;
+
     /// <summary>What the last frame drew.</summary>
     public RenderStats LastStats { get; private set; }
 

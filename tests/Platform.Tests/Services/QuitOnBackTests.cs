@@ -35,7 +35,7 @@ public sealed class QuitOnBackTests : IDisposable
         ad.LoadAd(AdRequest.Plain);
         fx.Seconds(2.1f);
         ad.Show();
-        fx.Seconds(2);
+        fx.Seconds(3);   // past the close button's delay
         Assert.True(AdScreen.IsShowing);
 
         fx.Services.Host.Input.Press(Key.Escape);
