@@ -48,16 +48,13 @@ public static class EnemyEffects
     /// </summary>
     public static SceneObject Wreck(string name, Vector3 bodySize, Rgba main, Rgba trim, float lifetime = 5f, int parts = 6, float blastSize = 1.4f)
     {
-        var t = SceneObject.CreateTemplate(name);
+        // The wreck is the fireball itself, with the loose parts below it.
+        var t = WeaponEffects.Explosion(name, blastSize);
         if (lifetime > 0f) t.AddComponent<TimedRemoval>(r => r.Seconds = lifetime);
         t.AddComponent<WreckScatter>();
-        var blast = Instantiate(WeaponEffects.Explosion(size: blastSize), t.Transform);
-        blast.Transform.LocalPosition = new Vector3(0, bodySize.Y * 0.5f, 0);
         for (int i = 0; i < parts; i++) LoosePart(t.Transform, i, parts, bodySize, i % 3 == 2 ? trim : main);
         return t;
     }
-
-    static SceneObject Instantiate(SceneObject template, Transform parent) => SceneObject.Instantiate(template, parent);
 
     static void LoosePart(Transform wreck, int index, int count, Vector3 bodySize, Rgba color)
     {
