@@ -22,6 +22,7 @@ public sealed class AppOptions
     public string? ScriptPath { get; private set; }
     public float? FixedDt { get; private set; }
     public string? RecordPath { get; private set; }
+    public Controls.TouchControlsMode? TouchControls { get; private set; }
     /// <summary>Frame rate cap from the command line; 0 lifts the cap, null keeps the game's own.</summary>
     public int? Fps { get; private set; }
     public bool Stats { get; private set; }
@@ -86,6 +87,7 @@ public sealed class AppOptions
                 case "--script": o.ScriptPath = Value() ?? Fail(ref error, a, "a script file"); break;
                 case "--record": o.RecordPath = Value() ?? Fail(ref error, a, "a file path"); break;
                 case "--fixed-dt": o.FixedDt = FrameTime(Value(), a, ref error); break;
+                case "--touch-controls": o.TouchControls = TouchMode(Value(), ref error); break;
                 case "--fps": o.Fps = NonNegativeInt(Value(), a, ref error); break;
                 case "--stats": o.Stats = true; break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
@@ -132,6 +134,13 @@ public sealed class AppOptions
         if (float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 0.1f)
             return s;
         error = $"{option} needs seconds above 0 and at most 0.1, e.g. 0.016667";
+        return null;
+    }
+
+    static Controls.TouchControlsMode? TouchMode(string? v, ref string? error)
+    {
+        if (v is "auto" or "on" or "off") return Enum.Parse<Controls.TouchControlsMode>(v, ignoreCase: true);
+        error = "--touch-controls needs auto, on or off";
         return null;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Controls;
 using RoboShift.Game.Player;
 using RoboShift.Kits;
+using RoboShift.UI;
 
 namespace RoboShift.Game.Gameplay;
 

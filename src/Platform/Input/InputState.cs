@@ -51,6 +51,25 @@ public sealed class InputState
     /// <summary>Sticks −1..1 (+Y down), triggers 0..1; 0 without a gamepad.</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < axes.Length ? axes[(int)axis] : 0f;
 
+    /// <summary>Some key went down this frame.</summary>
+    internal bool AnyKeyDown()
+    {
+        foreach (var k in keys)
+            if ((k & ButtonEdges.Down) != 0) return true;
+        return false;
+    }
+
+    /// <summary>A pad button went down or a stick or trigger is pushed well past its rest this frame.</summary>
+    internal bool AnyGamepadUse()
+    {
+        if (!GamepadConnected) return false;
+        foreach (var b in pad)
+            if ((b & ButtonEdges.Down) != 0) return true;
+        foreach (var a in axes)
+            if (MathF.Abs(a) > 0.5f) return true;
+        return false;
+    }
+
     internal ButtonEdges KeyEdges(Key key) => (uint)key < keys.Length ? keys[(int)key] : ButtonEdges.None;
     internal ButtonEdges MouseEdges(MouseButton b) => (uint)b < mouse.Length ? mouse[(int)b] : ButtonEdges.None;
     internal ButtonEdges PadEdges(GamepadButton b) => (uint)b < pad.Length ? pad[(int)b] : ButtonEdges.None;

@@ -47,6 +47,7 @@ public sealed class InputSystem : IFrameSystem
         var virtualInput = TouchControls.Virtual;
         devices.Update(Source);
         WindowHotkeys.Run(devices, Input.Bindings);
+        TouchControls.WatchDevices(devices);
         virtualInput.BeginFrame();
         devices.FeedNamed(virtualInput);
         foreach (var stage in stages) stage.Run(devices, virtualInput);

@@ -21,6 +21,9 @@ public static class UiTheme
     public static readonly Rgba ToastFill = new(14, 19, 32, 235);
     public static readonly Rgba TouchZone = new(255, 255, 255, 70);
     public static readonly Rgba TouchZonePressed = new(255, 255, 255, 140);
+    /// <summary>Dark edge and label plate that keep the translucent on-screen controls readable over sky and pavement.</summary>
+    public static readonly Rgba TouchOutline = new(10, 14, 22, 150);
+    public static readonly Rgba TouchLabelPlate = new(10, 14, 22, 170);
 
     public const float PanelRadius = 20f;
     public const float ControlRadius = 14f;

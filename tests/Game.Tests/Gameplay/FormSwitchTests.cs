@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Controls;
 using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
+using RoboShift.UI;
 
 namespace RoboShift.Game.Tests.Gameplay;
 

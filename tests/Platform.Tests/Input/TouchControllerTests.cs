@@ -10,6 +10,9 @@ public class TouchControllerTests : IDisposable
 {
     readonly TestHost host = TestHost.Create();
 
+    // These are about what the zones do once shown; when they show is TouchControlsModeTests'.
+    public TouchControllerTests() => TouchControls.Mode = TouchControlsMode.On;
+
     public void Dispose() => host.Dispose();
 
     // Eight buttons in a row along the bottom edge, 140 units apart; zone i is centred at x = 100 + 140 i, y = 620.

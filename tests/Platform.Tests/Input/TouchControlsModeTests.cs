@@ -8,38 +8,104 @@ namespace RoboShift.Platform.Tests.InputTests;
 
 public class TouchControlsModeTests : IDisposable
 {
+    static readonly Vector2 OnZone = new(100, 620), OnPlayArea = new(900, 300);
     readonly TestHost host = TestHost.Create();
 
     public void Dispose() => host.Dispose();
 
-    // One key-emulating zone at the bottom left and a menu button above it.
-    TouchController Scene()
+    // One key-emulating zone at the bottom left.
+    void Scene()
     {
-        TouchController c = null!;
         host.LoadScene(_ =>
         {
             var canvas = Ui.Canvas();
-            c = new SceneObject("Pad", canvas.Transform).AddComponent<TouchController>();
+            var c = new SceneObject("Pad", canvas.Transform).AddComponent<TouchController>();
             c.Zones.Add(new TouchButton { Name = "Transform", Anchor = Anchors.BottomLeft, Position = new Vector2(100, -100), Size = new Vector2(120, 120), KeyEmulation = true, EmulatedKey = Key.E });
         });
         host.Step();
-        return c;
+    }
+
+    void HoldMouseOn(Vector2 pixel)
+    {
+        host.Input.MoveMouse(pixel);
+        host.Input.HoldMouse();
+        host.Step();
+    }
+
+    void ClickOn(Vector2 pixel)
+    {
+        HoldMouseOn(pixel);
+        host.Input.ReleaseMouse();
+        host.Step();
     }
 
     [Theory]
-    [InlineData(TouchControlsMode.Auto, false, true)]
-    [InlineData(TouchControlsMode.Auto, true, false)]
-    [InlineData(TouchControlsMode.On, true, true)]
-    [InlineData(TouchControlsMode.Off, false, false)]
-    public void The_player_s_choice_decides_whether_zones_show_and_press(TouchControlsMode mode, bool pad, bool works)
+    [InlineData(TouchControlsMode.On, true)]
+    [InlineData(TouchControlsMode.Off, false)]
+    public void On_shows_and_presses_the_zones_from_the_start_and_off_never(TouchControlsMode mode, bool works)
     {
         Scene();
         TouchControls.Mode = mode;
-        host.Input.GamepadConnected = pad;
-        host.Input.MoveMouse(new Vector2(100, 620));
-        host.Input.HoldMouse();
-        host.Step();
+        HoldMouseOn(OnZone);
         Assert.Equal(works, TouchControls.ControlsShown);
         Assert.Equal(works, TouchControls.GetKeyDown(Key.E));
+    }
+
+    [Fact]
+    public void Auto_hides_them_until_a_press_on_the_play_area_and_that_press_stays_with_the_game()
+    {
+        Scene();
+        Assert.False(TouchControls.ControlsShown);
+        HoldMouseOn(OnZone);
+        Assert.True(TouchControls.ControlsShown);
+        Assert.False(TouchControls.GetKeyDown(Key.E));
+        Assert.True(Input.GetButtonDown("Fire1"));
+        host.Input.ReleaseMouse();
+        host.Step();
+
+        Assert.True(TouchControls.ControlsShown);
+        HoldMouseOn(OnZone);
+        Assert.True(TouchControls.GetKeyDown(Key.E));
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad button")]
+    [InlineData("stick")]
+    public void Auto_hides_them_again_once_the_keyboard_or_a_gamepad_is_used(string device)
+    {
+        Scene();
+        ClickOn(OnPlayArea);
+        Assert.True(TouchControls.ControlsShown);
+
+        switch (device)
+        {
+            case "key": host.Input.Press(Key.W); break;
+            case "pad button": host.Input.PressGamepad(GamepadButton.A); break;
+            default: host.Input.SetGamepadAxis(GamepadAxis.LeftX, -0.9f); break;
+        }
+        host.Step();
+
+        Assert.False(TouchControls.ControlsShown);
+    }
+
+    [Fact]
+    public void Auto_brings_them_back_with_a_touch_that_also_presses_the_zone_under_the_finger()
+    {
+        Scene();
+        host.Input.Touch(1, OnZone);
+        host.Step();
+        Assert.True(TouchControls.ControlsShown);
+        Assert.True(TouchControls.GetKeyDown(Key.E));
+    }
+
+    [Fact]
+    public void The_command_line_choice_wins_over_the_settings_screen()
+    {
+        Scene();
+        TouchControls.Mode = TouchControlsMode.On;
+        TouchControls.ModeOverride = TouchControlsMode.Off;
+        HoldMouseOn(OnZone);
+        Assert.False(TouchControls.ControlsShown);
     }
 }

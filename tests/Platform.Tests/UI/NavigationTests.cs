@@ -129,6 +129,7 @@ public class NavigationTests : IDisposable
     [Fact]
     public void While_on_screen_play_controls_show_the_arrow_keys_belong_to_the_game()
     {
+        TouchControls.Mode = TouchControlsMode.On;
         TouchController controls = null!;
         BuildMenu(c =>
         {

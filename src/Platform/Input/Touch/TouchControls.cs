@@ -5,10 +5,10 @@ namespace RoboShift.Controls;
 /// <summary>
 /// The touch-control layer: named virtual axes ("Horizontal", "Vertical", "Mouse X", "Mouse Y",
 /// "Mouse ScrollWheel"), buttons ("Fire1") and keys, each the merge of keyboard, mouse, gamepad
-/// (see <see cref="Input.Bindings"/>) and the on-screen zones of every <see cref="TouchController"/>.
+/// (see <see cref="Input.Bindings"/>) and the on-screen zones of every touch controller (<c>UI.TouchController</c>).
 /// Values are settled once per frame in the input phase. Axes are raw: no smoothing.
 /// Also holds the game's shared zone-set values, applied by the controllers (see
-/// <see cref="TouchController.changeButton"/>).
+/// <c>UI.TouchController.changeButton</c>).
 /// </summary>
 [SharedState]
 public static class TouchControls
@@ -25,13 +25,34 @@ public static class TouchControls
     /// <summary>The player's choice of when on-screen controls show.</summary>
     public static TouchControlsMode Mode = TouchControlsMode.Auto;
 
+    /// <summary>Set from the command line (--touch-controls): wins over <see cref="Mode"/> for the whole run.</summary>
+    public static TouchControlsMode? ModeOverride;
+
     /// <summary>Whether on-screen controls show now under <see cref="Mode"/>.</summary>
-    public static bool ControlsShown => Mode switch
+    public static bool ControlsShown => (ModeOverride ?? Mode) switch
     {
         TouchControlsMode.Off => false,
-        TouchControlsMode.Auto => !Input.GamepadConnected,
+        TouchControlsMode.Auto => autoShown,
         _ => true,
     };
+
+    // Auto mode: shown since the last touch or press on the play area, until keys or a pad are used.
+    static bool autoShown;
+
+    // Before the interface takes this frame's pointers, so the finger that brings the controls
+    // back also presses the control under it.
+    internal static void WatchDevices(InputState devices)
+    {
+        foreach (var p in devices.Pointers)
+            if (!p.IsMouse && p.Pressed) { autoShown = true; return; }
+        if (devices.AnyKeyDown() || devices.AnyGamepadUse()) autoShown = false;
+    }
+
+    // After the interface took its pointers: a mouse press that went to the game shows the controls.
+    internal static void WatchPlayAreaPress(InputState devices, VirtualInput virtualInput)
+    {
+        if (devices.GetMouseButtonDown(MouseButton.Left) && !virtualInput.MouseLeftCaptured) autoShown = true;
+    }
 
     static VirtualInput? virtualInput;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Engine;
-using RoboShift.UI;
 
-namespace RoboShift.Controls;
+namespace RoboShift.UI;
 
 /// <summary>
 /// A set of on-screen controls: an ordered list of <see cref="TouchZone"/>s (buttons, sticks,

@@ -1,4 +1,6 @@
-namespace RoboShift.Controls;
+using RoboShift.Controls;
+
+namespace RoboShift.UI;
 
 /// <summary>An on-screen button that presses the virtual button <see cref="ButtonName"/> ("Fire1") while held.</summary>
 public class TouchButton : TouchZone

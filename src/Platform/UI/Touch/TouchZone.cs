@@ -1,8 +1,8 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Rendering;
-using RoboShift.UI;
 
-namespace RoboShift.Controls;
+namespace RoboShift.UI;
 
 /// <summary>
 /// One on-screen control of a <see cref="TouchController"/>, placed at <see cref="Anchor"/> of
@@ -89,21 +89,33 @@ public class TouchZone
         if (round)
         {
             Painter2D.FillCircle(px.Center.X, px.Center.Y, radius, fill);
-            Painter2D.StrokeCircle(px.Center.X, px.Center.Y, radius, 2 * scale, UiTheme.TouchZonePressed);
+            DrawRing(px.Center, radius, scale);
         }
         else
         {
-            Painter2D.FillRoundedRect(px.X, px.Y, px.Width, px.Height, UiTheme.ControlRadius * scale, fill);
-            Painter2D.StrokeRoundedRect(px.X, px.Y, px.Width, px.Height, UiTheme.ControlRadius * scale, 2 * scale, UiTheme.TouchZonePressed);
+            float corner = UiTheme.ControlRadius * scale;
+            Painter2D.FillRoundedRect(px.X, px.Y, px.Width, px.Height, corner, fill);
+            Painter2D.StrokeRoundedRect(px.X - scale, px.Y - scale, px.Width + 2 * scale, px.Height + 2 * scale, corner + scale, 2 * scale, UiTheme.TouchOutline);
+            Painter2D.StrokeRoundedRect(px.X, px.Y, px.Width, px.Height, corner, 2 * scale, UiTheme.TouchZonePressed);
         }
         DrawLabel(px, scale);
     }
 
+    /// <summary>A light ring with a dark edge round it, visible over bright and dark ground alike.</summary>
+    internal static void DrawRing(System.Numerics.Vector2 centre, float radius, float scale)
+    {
+        Painter2D.StrokeCircle(centre.X, centre.Y, radius + scale, 2 * scale, UiTheme.TouchOutline);
+        Painter2D.StrokeCircle(centre.X, centre.Y, radius, 2 * scale, UiTheme.TouchZonePressed);
+    }
+
+    // The text sits on a dark plate so it reads over sky, pavement and the zone's own fill.
     void DrawLabel(UiRect px, float scale)
     {
         if (string.IsNullOrEmpty(Label)) return;
         float size = MathF.Min(UiTheme.ButtonTextSize * scale, px.Height * 0.4f);
         var m = Painter2D.MeasureText(Label, size);
+        float padX = size * 0.35f, padY = size * 0.15f;
+        Painter2D.FillRoundedRect(px.Center.X - m.X / 2 - padX, px.Center.Y - m.Y / 2 - padY, m.X + 2 * padX, m.Y + 2 * padY, (m.Y + 2 * padY) / 2, UiTheme.TouchLabelPlate);
         Painter2D.Text(Label, px.Center.X - m.X / 2, px.Center.Y - m.Y / 2, size, UiTheme.Text);
     }
 }

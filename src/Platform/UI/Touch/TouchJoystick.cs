@@ -1,8 +1,8 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Rendering;
-using RoboShift.UI;
 
-namespace RoboShift.Controls;
+namespace RoboShift.UI;
 
 /// <summary>
 /// An on-screen stick: a finger pressed inside its circle drags the knob, and the knob's offset
@@ -49,8 +49,9 @@ public class TouchJoystick : TouchZone
         var c = px.Center;
         float radius = MathF.Min(px.Width, px.Height) / 2;
         Painter2D.FillCircle(c.X, c.Y, radius, UiTheme.TouchZone.WithAlpha(40));
-        Painter2D.StrokeCircle(c.X, c.Y, radius, 2 * scale, UiTheme.TouchZone);
+        DrawRing(c, radius, scale);
         var knob = c + new Vector2(Value.X, -Value.Y) * radius * 0.6f;
         Painter2D.FillCircle(knob.X, knob.Y, radius * 0.4f, IsPressed ? UiTheme.TouchZonePressed : UiTheme.TouchZone);
+        Painter2D.StrokeCircle(knob.X, knob.Y, radius * 0.4f, 2 * scale, UiTheme.TouchOutline);
     }
 }
