@@ -2,7 +2,9 @@ namespace RoboShift.Engine;
 
 /// <summary>
 /// A loaded scene: its root objects in order, its name and build index, and per-scene services
-/// (such as its physics world) that subsystems attach with <see cref="GetService{T}"/>.
+/// (such as its navigation grid) that subsystems attach with <see cref="GetService{T}"/>. There is
+/// one physics world for all loaded scenes, not one per scene: objects kept across loads go on
+/// colliding with the new scene's.
 /// </summary>
 public sealed class Scene
 {
