@@ -6,7 +6,7 @@ using RoboShift.UI;
 
 namespace RoboShift.Game.TestScenes;
 
-/// <summary>A line at the foot of a test scene: what each network has ready and how many ad occasions there were.</summary>
+/// <summary>A line under the title of a test scene: what each network has ready and how many ad occasions there were.</summary>
 public class AdStatusLine : Component
 {
     public Label? Line;
@@ -23,7 +23,7 @@ public class AdStatusLine : Component
 
     public static void AddTo(Component canvas)
     {
-        var label = Ui.Label(canvas, "AdStatus", "", new System.Numerics.Vector2(640, 690), new System.Numerics.Vector2(1240, 36), 20);
+        var label = Ui.Label(canvas, "AdStatus", "", new System.Numerics.Vector2(640, 94), new System.Numerics.Vector2(1240, 36), 20);
         label.Color = UiTheme.TextMuted;
         new SceneObject("AdStatusLine").AddComponent<AdStatusLine>(s => s.Line = label);
     }

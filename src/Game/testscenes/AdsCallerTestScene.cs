@@ -14,9 +14,7 @@ public static class AdsCallerTestScene
         var canvas = TestPanels.Backdrop(scene, "Ad networks test");
         var caller = new SceneObject("TestAdsCaller").AddComponent<Test_AdsCaller>();
         caller.native_AdsController = NativePanel(canvas);
-        var left = TestPanels.Titled(canvas, "Buttons", "Show", height: 600);
-        left.Position = new Vector2(340, 390);
-        left.Size = new Vector2(560, 600);
+        var left = TestPanels.Titled(canvas, "Buttons", "Show", height: 540, width: 560, centreX: 340);
         var buttons = new (string, Action)[]
         {
             ("A interstitial", caller.ShowNetworkAInterstitial), ("A video", caller.ShowNetworkARewarded),
@@ -32,14 +30,14 @@ public static class AdsCallerTestScene
     static Native_AdsController NativePanel(Canvas canvas)
     {
         var holder = new SceneObject("NativeAd", canvas.Transform);
-        var panel = Ui.Panel(canvas, "nativePanel", new Vector2(950, 390), new Vector2(560, 600));
+        var panel = Ui.Panel(canvas, "nativePanel", new Vector2(950, 390), new Vector2(560, 540));
         panel.CornerRadius = UiTheme.PanelRadius;
         var image = Ui.Image(panel, "mainImage", new Vector2(280, 170), new Vector2(480, 270), Rendering.Rgba.White);
         var choice = Ui.Image(panel, "adChoice", new Vector2(530, 30), new Vector2(24, 24), Rendering.Rgba.White);
         var headline = Ui.Label(panel, "headline", "", new Vector2(280, 340), new Vector2(500, 44), 30);
         var body = Ui.Label(panel, "mainBodyText", "", new Vector2(280, 410), new Vector2(500, 90), 22);
-        var action = Ui.Button(panel, "CallToAction", "", new Vector2(280, 530), new Vector2(300, 64));
-        var actionText = action.SceneObject.GetComponentInChildren<Label>()!;
+        var action = Ui.Button(panel, "CallToAction", "", new Vector2(280, 500), new Vector2(300, 64));
+        var actionText = action.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         return holder.AddComponent<Native_AdsController>(n =>
         {
             n.nativePanel = panel.SceneObject;

@@ -28,11 +28,11 @@ public static class TestPanels
     }
 
     /// <summary>A titled panel in the middle of the screen; hidden when <paramref name="active"/> is false.</summary>
-    public static Panel Titled(Component canvas, string name, string title, bool active = true, float height = 440)
+    public static Panel Titled(Component canvas, string name, string title, bool active = true, float height = 440, float width = 760, float centreX = 640)
     {
-        var panel = Ui.Panel(canvas, name, new Vector2(640, 400), new Vector2(760, height));
+        var panel = Ui.Panel(canvas, name, new Vector2(centreX, 390), new Vector2(width, height));
         panel.CornerRadius = UiTheme.PanelRadius;
-        Ui.Label(panel, "Title", title, new Vector2(380, 44), new Vector2(700, 50), UiTheme.TitleTextSize * 0.8f);
+        Ui.Label(panel, "Title", title, new Vector2(width / 2, 44), new Vector2(width - 60, 50), UiTheme.TitleTextSize * 0.8f);
         panel.SceneObject.SetActive(active);
         return panel;
     }

@@ -112,6 +112,20 @@ public class TestSceneTests
         Assert.Equal(8, Data.value);
     }
 
+    [Fact]
+    public void The_native_ad_of_the_test_panel_fills_its_call_to_action_which_opens_the_store_page()
+    {
+        using var f = new AdFixture();
+        f.Load(AdsCallerTestScene.Build);
+        f.Host.StepSeconds(2.5f);
+        var native = SceneObject.Find("NativeAd")!.GetComponent<Native_AdsController>()!;
+
+        Assert.NotEmpty(native.text_btn!.Text);
+        f.Host.Click("CallToAction");
+
+        Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.brimsel.roboshift" }, f.Opened);
+    }
+
     [Theory]
     [InlineData(AdsTestScene.SceneName)]
     [InlineData(GamePlayTestScene.SceneName)]
