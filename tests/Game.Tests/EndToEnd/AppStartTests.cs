@@ -25,6 +25,22 @@ public class AppStartTests : IDisposable
         Assert.True(WindowTests.DistinctColours(image) > 3, "the screenshot is (nearly) one colour");
     }
 
+    [SkippableTheory]
+    [InlineData("Splash")]
+    [InlineData("MainMenu")]
+    [InlineData("Main_Scene 1")]
+    [InlineData("FreeMode")]
+    public void The_very_first_frame_of_each_game_scene_is_drawn_not_black(string scene)
+    {
+        WindowTests.RequireDisplay();
+        string shot = Path.Combine(dir, "first.png");
+
+        var run = AppRun.Start(VirtualDisplay.Name, Timeout, "--scene", scene, "--frames", "1", "--offline", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(WindowTests.DistinctColours(WindowTests.LoadScreenshot(shot)) > 3, $"the first frame of {scene} is (nearly) one colour");
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits_1()
     {
