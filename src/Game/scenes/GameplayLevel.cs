@@ -30,6 +30,7 @@ public static class GameplayLevel
         canvas.SceneObject.AddComponent<SkipRewardRelay>();
         var managerObject = new SceneObject("GameManager");
         var m = managerObject.AddComponent<MyGameManager>();
+        managerObject.AddComponent<Menus.GameManager>();
         managerObject.AddComponent<AudioSource>();
         managerObject.AddComponent<GameControlsReader>();
         m.totalLevels = levels.Count;

@@ -42,12 +42,15 @@ public static class GameplayVehicles
     }
 
     // Every body of the vehicle shares the level's health.
-    static void TakesHits(SceneObject body) =>
+    static void TakesHits(SceneObject body)
+    {
         body.AddComponent<DamageManager>(d =>
         {
             d.HP = MyGameManager.StartHealth;
             d.HitSound = new List<Audio.AudioClip>(EnemyEffects.HitSounds);
         });
+        body.AddComponent<PlayerDead>();
+    }
 
     static SceneObject Robot(MyGameManager m, VehicleDescription vehicle, Vector3 at, float yaw)
     {

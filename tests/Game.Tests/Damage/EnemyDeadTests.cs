@@ -60,4 +60,25 @@ public class EnemyDeadTests
         keeper.AddScore(10);
         Assert.Equal((20, 2), (keeper.Score, keeper.Killed));
     }
+
+    [Fact]
+    public void A_player_body_dying_twice_in_a_frame_ends_the_game_once_through_the_score_keeper()
+    {
+        using var host = TestHost.Create();
+        SceneObject robot = null!;
+        FlightHud hud = null!;
+        host.LoadScene(_ =>
+        {
+            new SceneObject("GameManager").AddComponent<GameManager>();
+            hud = new SceneObject("HUD").AddComponent<FlightHud>();
+            robot = DamageFixtures.Body("Robot", Vector3.Zero, "Player");
+            robot.AddComponent<DamageManager>();
+            robot.AddComponent<PlayerDead>();
+        });
+        RoboShift.Game.Gameplay.MyGameManager.PlayerHealth = 20;
+        host.Step();
+        robot.Hit(20).Hit(20);
+        Assert.Equal(FlightHud.GameOverMode, hud.Mode);
+        Assert.True(robot.GetComponent<PlayerDead>()!.IsDead);
+    }
 }
