@@ -7,10 +7,19 @@ internal sealed class UiInputStage : IInputStage
 {
     readonly List<Widget> drawn = new();
 
+    // Widgets answer presses with the game's code: one that throws costs the interface this
+    // frame's input, not the game its axes and buttons.
     public void Run(InputState devices, VirtualInput virtualInput)
     {
-        UiTree.Collect(drawn);
-        UiPointers.Run(devices, virtualInput, drawn);
-        UiNavigation.Run(devices, drawn);
+        try
+        {
+            UiTree.Collect(drawn);
+            UiPointers.Run(devices, virtualInput, drawn);
+            UiNavigation.Run(devices, drawn);
+        }
+        catch (Exception e) when (!Engine.EngineErrors.Rethrow)
+        {
+            Engine.Log.Error($"interface input failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 }

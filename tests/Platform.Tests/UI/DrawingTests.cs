@@ -103,4 +103,27 @@ public class DrawingTests : IDisposable
         host.StepSeconds(Notice.ShortSeconds + 0.1f);
         Assert.DoesNotContain("Reward hase added", LastFrame.Texts);
     }
+
+    sealed class BrokenBadge : Widget
+    {
+        protected internal override void Draw() => throw new InvalidOperationException("no sprite");
+    }
+
+    [Fact]
+    public void A_widget_whose_drawing_throws_is_logged_and_the_others_are_still_drawn()
+    {
+        EngineErrors.Rethrow = false;
+        host.LoadScene(_ =>
+        {
+            var canvas = Ui.Canvas("Hud");
+            Ui.Label(canvas, "A", "before", new Vector2(300, 100), new Vector2(400, 50));
+            new SceneObject("Badge", canvas.Transform).AddComponent<BrokenBadge>();
+            Ui.Label(canvas, "C", "after", new Vector2(300, 300), new Vector2(400, 50));
+        });
+
+        host.Step(2);
+
+        Assert.Equal(new[] { "before", "after" }, LastFrame.Texts);
+        Assert.Equal(2, host.ErrorLines.Count(l => l.Contains("no sprite")));
+    }
 }
