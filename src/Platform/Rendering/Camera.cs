@@ -33,6 +33,12 @@ public sealed class Camera : Component
     /// <summary>A camera rendering into a texture skips its render while paused; the texture keeps its last picture.</summary>
     public bool Paused;
 
+    /// <summary>When set, only the mesh renderers it accepts are drawn in this camera's view (e.g. a map leaving out what moves).</summary>
+    public Predicate<MeshRenderer>? RendererFilter;
+
+    /// <summary>Whether particle effects are drawn in this view.</summary>
+    public bool Particles = true;
+
     static readonly List<Camera> enabled = new();
 
     static Camera() => SharedState.Resetting += enabled.Clear;

@@ -40,7 +40,7 @@ internal sealed class RenderQueue
     public int Culled { get; private set; }
 
     /// <summary>Fills the groups for one view from the enabled renderers.</summary>
-    public void Collect(List<MeshRenderer> renderers, in ViewFrustum frustum)
+    public void Collect(List<MeshRenderer> renderers, in ViewFrustum frustum, Predicate<MeshRenderer>? filter = null)
     {
         foreach (var b in used)
         {
@@ -53,7 +53,7 @@ internal sealed class RenderQueue
         foreach (var r in renderers)
         {
             var mesh = r.Mesh;
-            if (mesh == null || mesh.TriangleCount == 0) continue;
+            if (mesh == null || mesh.TriangleCount == 0 || (filter != null && !filter(r))) continue;
             var world = r.Transform.LocalToWorld;
             var (center, radius) = mesh.Bounds.WorldSphere(world);
             if (!frustum.Sees(center, radius))

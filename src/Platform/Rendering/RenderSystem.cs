@@ -79,10 +79,13 @@ public sealed class RenderSystem : IFrameSystem
         Backend.BeginView(ViewBuilder.For(camera, target));
         try
         {
-            queue.Collect(MeshRenderer.AllEnabled, frustum);
+            queue.Collect(MeshRenderer.AllEnabled, frustum, camera.RendererFilter);
             queue.Submit(Backend, ref totals);
-            particles.Collect(ParticleSystem.AllEnabled, frustum);
-            particles.Submit(Backend, ref totals);
+            if (camera.Particles)
+            {
+                particles.Collect(ParticleSystem.AllEnabled, frustum);
+                particles.Submit(Backend, ref totals);
+            }
         }
         finally
         {

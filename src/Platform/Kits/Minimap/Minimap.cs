@@ -12,10 +12,14 @@ namespace RoboShift.Kits;
 /// <see cref="EnemyTags"/> (at the map's edge when further away). The map is north-up (world +Z
 /// at the top), or turns with the target when <see cref="RotateWithTarget"/> is set. The target
 /// can change at any time (<see cref="Follow"/>); the map moves with it after every frame's work.
-/// The map camera does not render the city every frame: it renders a wider square than is shown
-/// (<see cref="Overscan"/>), at most every <see cref="Quality.MapRefreshInterval"/> frames, and in
-/// between the shown part of that picture slides with the player. It renders at once when the
-/// player has moved near the picture's edge, the map turned or its range changed.
+/// The map camera does not render the city every frame. A north-up map takes one picture of the
+/// whole level's scenery when it starts (everything drawn, except what moves as a body: rigid
+/// bodies, character controllers, navigation agents, animated models; those show as markers), and
+/// shows the part around the player from then on; <see cref="RefreshPicture"/> takes it again. A
+/// map that turns with the player, or one with <see cref="LivePicture"/>, renders a wider square
+/// than is shown (<see cref="Overscan"/>) at most every <see cref="Quality.MapRefreshInterval"/>
+/// frames and slides it with the player in between, rendering at once when the player nears its
+/// edge, the map turns or its range changes.
 /// </summary>
 public sealed class Minimap : Component, IScreenLayer
 {
@@ -34,6 +38,12 @@ public sealed class Minimap : Component, IScreenLayer
     public Rgba Field = new(104, 138, 84);
     public Rgba PlayerColor = new(255, 226, 70);
     public Rgba EnemyColor = new(232, 58, 48);
+    /// <summary>Re-render the map around the player every few frames (moving scenery shows) instead of one picture of the level.</summary>
+    public bool LivePicture;
+
+    /// <summary>The largest side in metres of the one-off picture of a level (larger levels are cut to the part around the start).</summary>
+    public const float MaxPictureSide = 1200f;
+    const int MaxPicturePixels = 2048;
 
     /// <summary>How much wider than the shown map the camera's picture is, so the map can slide between renders.</summary>
     public const float Overscan = 1.5f;
@@ -45,7 +55,8 @@ public sealed class Minimap : Component, IScreenLayer
     float yaw;
     bool hasPicture;
     Vector3 pictureCentre;
-    float pictureYaw, pictureRadius;
+    float pictureYaw, pictureRadius, pictureHalf;
+    bool pictureStatic;
     int framesSincePicture;
 
     public int Order => ScreenLayers.UiCanvas;
@@ -106,25 +117,94 @@ public sealed class Minimap : Component, IScreenLayer
         yaw = RotateWithTarget ? YawOf(target.Forward, yaw) : 0f;
     }
 
+    /// <summary>Takes the one-off picture of the level again (after the scenery changed), or the live picture at once.</summary>
+    public void RefreshPicture() => hasPicture = false;
+
+    bool WantsStatic => !LivePicture && !RotateWithTarget;
+
     /// <summary>Lets the map camera render this frame when its picture is due or would no longer cover the map; pauses it otherwise.</summary>
     void AimCamera()
     {
         if (MapCamera == null) return;
         framesSincePicture++;
-        bool due = !hasPicture || framesSincePicture >= Quality.MapRefreshInterval || pictureRadius != ViewRadius
-            || MathF.Abs(yaw - pictureYaw) > 0.25f || Drift() > ViewRadius * (Overscan - 1f) * 0.8f;
+        bool due = !hasPicture || pictureStatic != WantsStatic || pictureRadius != ViewRadius
+            || (!pictureStatic && (framesSincePicture >= Quality.MapRefreshInterval
+                || MathF.Abs(yaw - pictureYaw) > 0.25f || Drift() > ViewRadius * (Overscan - 1f) * 0.8f));
         MapCamera.Paused = !due;
         if (!due) return;
         hasPicture = true;
         framesSincePicture = 0;
-        pictureCentre = centre;
         pictureYaw = yaw;
         pictureRadius = ViewRadius;
-        MapCamera.OrthographicSize = ViewRadius * Overscan;
+        pictureStatic = WantsStatic;
+        if (pictureStatic) FrameTheLevel();
+        else
+        {
+            pictureCentre = centre;
+            pictureHalf = ViewRadius * Overscan;
+            MapCamera.RendererFilter = null;
+            MapCamera.Particles = true;
+            UseTexture(LiveResolution());
+        }
+        MapCamera.OrthographicSize = pictureHalf;
         MapCamera.FarClip = CameraHeight + 60f;
         MapCamera.ClearColor = Field;
-        MapCamera.Transform.Position = centre + Vector3.UnitY * CameraHeight;
+        MapCamera.Transform.Position = pictureCentre + Vector3.UnitY * CameraHeight;
         MapCamera.Transform.Rotation = MathUtil.Euler(90f, yaw, 0f);
+    }
+
+    // The picture covers the scenery's ground plan plus a map's reach of field around it, at the
+    // live map's sharpness (within the texture size limit).
+    void FrameTheLevel()
+    {
+        var (min, max) = SceneryExtent();
+        var middle = (min + max) * 0.5f;
+        float half = MathF.Min(MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + ViewRadius, MaxPictureSide * 0.5f);
+        pictureCentre = new Vector3(middle.X, centre.Y, middle.Y);
+        pictureHalf = half;
+        float perMetre = LiveResolution() / (2f * ViewRadius * Overscan);
+        UseTexture(Math.Clamp((int)MathF.Ceiling(2f * half * perMetre), 64, MaxPicturePixels));
+        MapCamera!.RendererFilter = Stays;
+        MapCamera.Particles = false;
+    }
+
+    (Vector2 min, Vector2 max) SceneryExtent()
+    {
+        var min = new Vector2(centre.X, centre.Z);
+        var max = min;
+        foreach (var r in MeshRenderer.AllEnabled)
+        {
+            if (r.Mesh == null || !Stays(r)) continue;
+            var (c, radius) = r.Mesh.Bounds.WorldSphere(r.Transform.LocalToWorld);
+            if (!float.IsFinite(radius) || radius > MaxPictureSide) continue; // a ground plane far larger than the level
+            min = Vector2.Min(min, new Vector2(c.X - radius, c.Z - radius));
+            max = Vector2.Max(max, new Vector2(c.X + radius, c.Z + radius));
+        }
+        return (min, max);
+    }
+
+    /// <summary>Scenery for the one-off picture: anything not moving as a body (those are markers or would leave ghosts).</summary>
+    static bool Stays(MeshRenderer r)
+    {
+        for (var t = r.Transform; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.GetComponent<Rigidbody>() != null || o.GetComponent<CharacterController>() != null
+                || o.GetComponent<Navigation.NavAgent>() != null || o.GetComponent<Animation.Animator>() != null || o.GetComponent<Projectile>() != null)
+                return false;
+        }
+        return true;
+    }
+
+    int liveResolution;
+
+    int LiveResolution() => liveResolution > 0 ? liveResolution : liveResolution = MapCamera?.TargetTexture?.Height ?? (int)MathF.Ceiling(256 * Overscan);
+
+    void UseTexture(int side)
+    {
+        if (MapCamera!.TargetTexture is { } t && t.Width == side && t.Height == side) return;
+        LiveResolution();
+        MapCamera.TargetTexture = new RenderTexture(side, side, "minimap");
     }
 
     float Drift()
@@ -143,7 +223,7 @@ public sealed class Minimap : Component, IScreenLayer
         {
             var picture = MapCamera?.TargetTexture;
             if (picture == null || !hasPicture) return (0, 0, 0);
-            float perMetre = picture.Height / (2f * MathF.Max(pictureRadius * Overscan, 0.01f));
+            float perMetre = picture.Height / (2f * MathF.Max(pictureHalf, 0.01f));
             var turn = MathUtil.Euler(0f, pictureYaw, 0f);
             var offset = centre - pictureCentre;
             float right = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, turn));

@@ -53,7 +53,11 @@ internal sealed unsafe class GpuTextureCache
                 Log.Error($"renderer: could not create render texture {target}");
                 rt = default;
             }
-            else Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            else
+            {
+                Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp); // a part reaching past the edge shows the edge, not the far side
+            }
             targets[target] = e = new TargetEntry { Gpu = rt };
         }
         e.LastUsed = frame;

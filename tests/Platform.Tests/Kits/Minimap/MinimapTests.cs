@@ -40,6 +40,7 @@ public class MinimapTests : IDisposable
     [Fact]
     public void Follows_the_transform_it_is_given_and_switches_when_told()
     {
+        map.LivePicture = true;
         robot.Transform.Position = new Vector3(10, 0, 5);
         host.Step();
         AssertNear(robot.Transform.Position, map.Centre);
@@ -101,6 +102,7 @@ public class MinimapTests : IDisposable
     [Fact]
     public void The_map_camera_renders_now_and_then_while_the_picture_slides_with_the_player()
     {
+        map.LivePicture = true;
         Quality.Level = 4;
         int interval = Quality.MapRefreshInterval;
         host.Step(interval);
@@ -127,8 +129,10 @@ public class MinimapTests : IDisposable
     }
 
     [Fact]
-    public void The_picture_is_wider_than_the_map_by_the_overscan()
+    public void The_live_picture_is_wider_than_the_map_by_the_overscan()
     {
+        map.LivePicture = true;
+        host.Step();
         var picture = map.MapCamera!.TargetTexture!;
         Assert.Equal((int)MathF.Ceiling(256 * RoboShift.Kits.Minimap.Overscan), picture.Width);
         Assert.Equal(map.ViewRadius * RoboShift.Kits.Minimap.Overscan, map.MapCamera.OrthographicSize, 3);
@@ -198,5 +202,38 @@ public class MinimapTests : IDisposable
         var arrow = paints.Where(p => p.Kind == "FillTriangle" && p.Color == map.PlayerColor).ToList();
         Assert.NotEmpty(arrow);
         Assert.All(arrow, a => Assert.InRange(a.X, picture.X + picture.W * 0.4f, picture.X + picture.W * 0.6f));
+    }
+
+    [Fact]
+    public void A_north_up_map_takes_one_picture_of_the_scenery_and_slides_over_it()
+    {
+        MeshRenderer Block(Vector3 at) => new SceneObject("Block") { Transform = { Position = at } }.AddComponent<MeshRenderer>();
+        var corners = new[] { new Vector3(-80, 0, -50), new Vector3(80, 0, 50) }.Select(Block).ToList();
+        var crate = Block(new Vector3(10, 0, 10));
+        crate.SceneObject.AddComponent<Rigidbody>();
+        map.RefreshPicture();
+        host.Step();
+
+        var camera = map.MapCamera!;
+        Assert.False(camera.Paused);
+        Assert.Equal(80f + MathF.Sqrt(3) / 2 + map.ViewRadius, camera.OrthographicSize, 2); // the wider side, a block's bounding sphere, a map's reach
+        Assert.True(camera.RendererFilter!(corners[0]));
+        Assert.False(camera.RendererFilter!(crate)); // what moves as a body shows as a marker, never baked in
+        Assert.False(camera.Particles);
+
+        for (int i = 0; i < 30; i++)
+        {
+            robot.Transform.Position += new Vector3(2f, 0, -1f);
+            host.Step();
+            Assert.True(camera.Paused);
+            AssertNear(new Vector2(0.5f), WhereThePictureShows(robot.Transform.Position), 2e-3f);
+            AssertNear(new Vector2(0.25f, 0.75f), WhereThePictureShows(robot.Transform.Position + new Vector3(-30, 0, -30)), 2e-3f);
+        }
+
+        map.RefreshPicture();
+        host.Step();
+        Assert.False(camera.Paused);
+        host.Step();
+        Assert.True(camera.Paused);
     }
 }
