@@ -31,6 +31,9 @@ public sealed class ScriptedPlay(string scene) : IDisposable
 
     public int AdSeed { get; init; } = 1;
 
+    /// <summary>False: the network counts as there (local network), so the ads run.</summary>
+    public bool Offline { get; init; } = true;
+
     public string PathOf(string file) => Path.Combine(Folder, file);
 
     /// <summary>Runs <paramref name="script"/> in a fresh data folder; <paramref name="moreArgs"/> go on the command line.</summary>
@@ -42,10 +45,11 @@ public sealed class ScriptedPlay(string scene) : IDisposable
         File.WriteAllText(scriptPath, script);
         var args = new List<string>
         {
-            "--scene", Scene, "--script", scriptPath, "--data-dir", data, "--offline",
+            "--scene", Scene, "--script", scriptPath, "--data-dir", data, Offline ? "--offline" : "--reachability", 
             "--fixed-dt", FixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
             "--seed", Seed.ToString(), "--ad-seed", AdSeed.ToString(),
         };
+        if (!Offline) args.Insert(args.IndexOf("--reachability") + 1, "local");
         args.AddRange(moreArgs);
         var run = AppRun.StartIn(Folder, Engine.Testing.VirtualDisplay.Name, Timeout, args.ToArray());
         return new PlayResult(run, PlayResult.ReadLog(Path.Combine(data, "roboshift.log")));

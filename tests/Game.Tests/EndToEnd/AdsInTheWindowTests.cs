@@ -1,0 +1,37 @@
+namespace RoboShift.Game.Tests.EndToEnd;
+
+/// <summary>The ads as a player meets them in the window: an interstitial on a selection screen, closed with Escape, then the More games panel.</summary>
+public class AdsInTheWindowTests : IDisposable
+{
+    readonly ScriptedPlay play = new("AdsTest") { Offline = false };
+
+    public void Dispose() => play.Dispose();
+
+    [SkippableFact]
+    public void A_selection_screen_shows_an_interstitial_that_Escape_closes_and_More_games_shows_a_bundled_app()
+    {
+        var run = play.Run("""
+            wait log "scene loaded: AdsTest"
+            wait 3
+            click Selection
+            wait log "HandleInterstitialOpened" 5
+            screenshot ad.png
+            wait 2.2
+            key tap escape
+            wait log "HandleInterstitialClosed" 3
+            click Mainmenu
+            wait 0.5
+            click Moregames
+            wait active PromoImage 3
+            wait 1
+            screenshot promo.png
+            quit 0
+            """);
+
+        run.AssertQuit(0);
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("SelfCrossPromo"));
+        Assert.Contains(run.LogLines, l => l.Contains("HandleInterstitialClosed"));
+        foreach (var shot in new[] { "ad.png", "promo.png" })
+            Assert.True(WindowTests.DistinctColours(WindowTests.LoadScreenshot(play.PathOf(shot))) > 20, shot + " is (nearly) one colour");
+    }
+}
