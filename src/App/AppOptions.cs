@@ -139,10 +139,14 @@ public sealed class AppOptions
 
     static Controls.TouchControlsMode? TouchMode(string? v, ref string? error)
     {
-        if (v is "auto" or "on" or "off") return Enum.Parse<Controls.TouchControlsMode>(v, ignoreCase: true);
-        error = "--touch-controls needs auto, on or off";
-        return null;
+        var mode = ParseTouchMode(v);
+        if (mode == null) error = "--touch-controls needs auto, on or off";
+        return mode;
     }
+
+    /// <summary>"auto", "on" or "off" as the mode; null for anything else.</summary>
+    public static Controls.TouchControlsMode? ParseTouchMode(string? v) =>
+        v is "auto" or "on" or "off" ? Enum.Parse<Controls.TouchControlsMode>(v, ignoreCase: true) : null;
 
     static string? ParseReachability(string? v, ref string? error)
     {

@@ -26,7 +26,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         PlatformSetup.InstallWindowed(ChooseInput);
         Application.TargetFrameRate = 60;
         if (options.Fps is int fps) GameWindow.LockFrameRate(fps);
-        TouchControls.ModeOverride = options.TouchControls;
+        TouchControls.ModeOverride = options.TouchControls ?? AppOptions.ParseTouchMode(PlatformServices.Settings.TouchControls);
         SceneManager.SetBuildList(BuildList.Scenes);
 
         int code = LoadFirstScene();

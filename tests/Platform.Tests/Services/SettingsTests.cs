@@ -10,6 +10,7 @@ public sealed class SettingsTests
     [InlineData("{ \"ads\": { \"networkA\": { \"fillRate\": 2 } } }")]
     [InlineData("{ \"ads\": { \"networkB\": { \"loadDelayMin\": 3, \"loadDelayMax\": 1 } } }")]
     [InlineData("{ \"reachability\": \"sometimes\" }")]
+    [InlineData("{ \"touchControls\": \"sometimes\" }")]
     [InlineData("{ \"webTimeoutSeconds\": \"ten\" }")]
     [InlineData("{ \"ads\": null }")]
     [InlineData("[]")]
@@ -30,6 +31,7 @@ public sealed class SettingsTests
               // comments are allowed
               "packageId": "com.example.other",
               "reachability": "carrier",
+              "touchControls": "off",
               "ads": { "networkB": { "fillRate": 0.25 } },
             }
             """);
@@ -42,6 +44,7 @@ public sealed class SettingsTests
         Assert.Equal(new AdProfile().LoadDelayMax, s.Ads.NetworkB.LoadDelayMax);
         Assert.Equal(new AdProfile(), s.Ads.NetworkA);
         Assert.Equal("8.8.8.8", s.PingTarget);
+        Assert.Equal("off", s.TouchControls);
     }
 
     [Fact]

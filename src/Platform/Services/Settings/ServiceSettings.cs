@@ -35,6 +35,9 @@ public sealed record ServiceSettings
     /// <summary>Seed of the simulated ad networks; null: a different run each start.</summary>
     public int? AdSeed { get; init; }
 
+    /// <summary>"auto", "on" or "off" forces when the on-screen controls show, over the settings screen; absent: the player's choice.</summary>
+    public string? TouchControls { get; init; }
+
     public AdNetworkProfiles Ads { get; init; } = new();
 
     public AdIdentifiers AdIds { get; init; } = new();

@@ -41,6 +41,7 @@ internal static class SettingsFile
     static string? Problem(ServiceSettings s)
     {
         if (!ReachabilityNames.IsKnown(s.Reachability)) return "reachability must be auto, none, carrier or local";
+        if (s.TouchControls is not (null or "auto" or "on" or "off")) return "touchControls must be auto, on or off";
         if (!(s.WebTimeoutSeconds > 0)) return "webTimeoutSeconds must be above 0";
         if (s.WebMaxBytes <= 0) return "webMaxBytes must be above 0";
         if (!(s.PixelScale > 0)) return "pixelScale must be above 0";
