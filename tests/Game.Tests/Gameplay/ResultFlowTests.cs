@@ -147,3 +147,28 @@ public class ResultFlowTests
         Assert.Equal(3, Preferences.Instance.Level);
     }
 }
+
+public class LeavingTests
+{
+    [Theory]
+    [InlineData("nextButton", "Main_Scene 1", 3)]
+    [InlineData("btn_Replay", "Main_Scene 1", 2)]
+    [InlineData("btn_MainMenu", "MainMenu", 2)]
+    public void The_result_buttons_lead_on(string button, string scene, int levelAfter)
+    {
+        using var f = new GameplaySceneFixture(level: 2).Play();
+        SceneManager.SetBuildList(Scenes.GameScenes.Scenes);
+        f.Manager.LevelComplete!.SetActive(true);
+        f.Host.Click(button);
+        f.Host.Step(2);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+        Assert.Equal(levelAfter, Preferences.Instance.Level);
+        if (scene == Scenes.GameScenes.Gameplay)
+        {
+            // The next level start sets the clock and the sound going again.
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(MyGameManager.GameEnd);
+            Assert.NotSame(f.Manager, MyGameManager.Instance);
+        }
+    }
+}
