@@ -157,13 +157,13 @@ public class LeavingTests
     public void The_result_buttons_lead_on(string button, string scene, int levelAfter)
     {
         using var f = new GameplaySceneFixture(level: 2).Play();
-        SceneManager.SetBuildList(Scenes.GameScenes.Scenes);
+        SceneManager.SetBuildList(RoboShift.Game.Scenes.GameScenes.Scenes);
         f.Manager.LevelComplete!.SetActive(true);
         f.Host.Click(button);
         f.Host.Step(2);
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         Assert.Equal(levelAfter, Preferences.Instance.Level);
-        if (scene == Scenes.GameScenes.Gameplay)
+        if (scene == RoboShift.Game.Scenes.GameScenes.Gameplay)
         {
             // The next level start sets the clock and the sound going again.
             Assert.Equal(1f, Time.TimeScale);
