@@ -97,7 +97,7 @@ public static class DistrictBlocks
 
     static void StreetTrees(SceneryChunk chunk, Random rng, float x0, float z0, float x1, float z1)
     {
-        const float Step = 22f, In = 1.4f;
+        const float Step = 30f, In = 1.4f;
         for (float x = x0 + 8f; x < x1 - 8f; x += Step)
         {
             Tree(chunk, rng, new Vector3(x, KerbHeight, z0 + In));

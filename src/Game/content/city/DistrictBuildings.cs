@@ -117,7 +117,7 @@ public static class DistrictBuildings
             var rot = MathUtil.Euler(0, side * 90f, 0);
             float face = side % 2 == 0 ? w : d, half = side % 2 == 0 ? d / 2 : w / 2;
             var outward = Vector3.Transform(Vector3.UnitZ, rot);
-            int stripes = Math.Max(2, (int)(face / 1.6f));
+            int stripes = Math.Max(2, (int)(face / 4f));
             for (int i = 0; i < stripes; i++)
             {
                 var along = Vector3.Transform(Vector3.UnitX, rot) * (-face / 2 + face / stripes * (i + 0.5f));
@@ -165,8 +165,8 @@ public static class DistrictBuildings
         var b = chunk.Lit;
         b.Box(at + new Vector3(2f, 0.6f, -1.5f), new Vector3(2.2f, 1.2f, 1.6f), new Rgba(170, 172, 176));
         if (rng.NextDouble() < 0.5) return;
-        b.Cylinder(at + new Vector3(0, 2.2f, 0), 1.1f, 1.8f, new Rgba(140, 100, 72), 8)
-         .Cylinder(at + new Vector3(0, 3.35f, 0), 1.2f, 0.5f, new Rgba(110, 80, 60), 8, topRadius: 0f)
+        b.Cylinder(at + new Vector3(0, 2.2f, 0), 1.1f, 1.8f, new Rgba(140, 100, 72), 6)
+         .Cylinder(at + new Vector3(0, 3.35f, 0), 1.2f, 0.5f, new Rgba(110, 80, 60), 6, topRadius: 0f)
          .Box(at + new Vector3(0, 0.65f, 0), new Vector3(1.5f, 1.3f, 1.5f), new Rgba(70, 70, 72));
     }
 

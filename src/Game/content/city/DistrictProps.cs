@@ -27,8 +27,8 @@ public static class DistrictProps
     /// <summary>A street tree: a trunk and two stacked cones of leaves, white leaves for a tint.</summary>
     public static readonly Mesh Tree = new ModelBuilder()
         .Box(new Vector3(0, 1.2f, 0), new Vector3(0.3f, 2.4f, 0.3f), new Rgba(104, 78, 54))
-        .Cylinder(new Vector3(0, 3.2f, 0), 1.8f, 2.6f, Rgba.White, 6, topRadius: 0.9f)
-        .Cylinder(new Vector3(0, 4.9f, 0), 1.2f, 1.8f, Rgba.White, 6, topRadius: 0f)
+        .Cylinder(new Vector3(0, 3.2f, 0), 1.8f, 2.6f, Rgba.White, 5, topRadius: 0.9f)
+        .Cylinder(new Vector3(0, 4.9f, 0), 1.2f, 1.8f, Rgba.White, 5, topRadius: 0f)
         .Build("tree");
 
     /// <summary>A parked car, 4.2 m long along +Z, white where the paint goes.</summary>
@@ -74,7 +74,7 @@ public static class DistrictProps
         .Build("fountain");
 
     public static readonly Mesh Rock = new ModelBuilder()
-        .Sphere(Vector3.Zero, 1f, new Rgba(120, 116, 108), 6, 4)
+        .Sphere(Vector3.Zero, 1f, new Rgba(120, 116, 108), 5, 3)
         .Build("rock");
 
     static Mesh MakeParkedCar()
@@ -86,7 +86,7 @@ public static class DistrictProps
             .Box(new Vector3(0, 1.47f, -0.25f), new Vector3(1.56f, 0.07f, 1.95f), Rgba.White);
         foreach (float x in new[] { -0.84f, 0.84f })
             foreach (float z in new[] { -1.35f, 1.35f })
-                b.Cylinder(new Vector3(x, 0.34f, z), 0.34f, 0.26f, new Rgba(28, 28, 30), 6, MathUtil.Euler(0, 0, 90));
+                b.Box(new Vector3(x, 0.34f, z), new Vector3(0.26f, 0.62f, 0.62f), new Rgba(28, 28, 30));
         return b.Build("parked car");
     }
 

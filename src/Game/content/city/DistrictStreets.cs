@@ -65,7 +65,7 @@ public static class DistrictStreets
     static void Lamps(ChunkGrid grid, float line, bool alongX, float from, float to)
     {
         int n = 0;
-        for (float a = from + 8f; a < to - 8f; a += 28f, n++)
+        for (float a = from + 8f; a < to - 8f; a += 36f, n++)
         {
             float side = n % 2 == 0 ? 1f : -1f;
             var at = P(line, alongX, a, side * (RoadHalf + 0.7f), KerbHeight);
@@ -83,11 +83,11 @@ public static class DistrictStreets
     {
         var chunk = grid.At(c);
         // Zebra stripes on all four arms, a stop line before each.
-        for (float s = -RoadHalf + 0.8f; s < RoadHalf; s += 1.2f)
+        for (float s = -RoadHalf + 1f; s < RoadHalf; s += 2f)
             foreach (float sign in new[] { -1f, 1f })
             {
-                chunk.Lit.Plane(c + new Vector3(s, PaintY, sign * (RoadHalf + 2.2f)), 0.6f, 3f, White);
-                chunk.Lit.Plane(c + new Vector3(sign * (RoadHalf + 2.2f), PaintY, s), 3f, 0.6f, White);
+                chunk.Lit.Plane(c + new Vector3(s, PaintY, sign * (RoadHalf + 2.2f)), 1f, 3f, White);
+                chunk.Lit.Plane(c + new Vector3(sign * (RoadHalf + 2.2f), PaintY, s), 3f, 1f, White);
             }
         foreach (float sign in new[] { -1f, 1f })
         {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using RoboShift.Game.Content.Enemies;
-using RoboShift.Game.Content.Enemies;
 
 namespace RoboShift.Game.Content.Levels;
 
@@ -15,14 +13,7 @@ public static class Levels
         Start = new Vector3(2.5f, 0.05f, -22f),
         TimeLimit = 140f,
         Objective = "Free mode: destroy as many enemies as you can before time runs out.",
-        Build = root =>
-        {
-            var t = root.Transform;
-            foreach (var (at, pace) in new (Vector3, Vector3)[] { (new(0, 0, 24), new(0, 0, 8)), (new(18, 0, 2), new(6, 0, 0)), (new(-26, 0, -3), new(0, 0, 3)), (new(44, 0, -3), new(8, 0, 0)) })
-                EnemyRobots.Spawn(at, new[] { at - pace, at + pace }, parent: t);
-            foreach (var at in new Vector3[] { new(12, 12, 14), new(-22, 15, 22), new(26, 11, -26) })
-                FlyingEnemies.Spawn(at, new[] { at, at + new Vector3(12, 0, 6) }, parent: t);
-        },
+        Build = RoboShift.Game.Content.FreeMode.FreeModeMap.Build,
     };
 
     /// <summary>A stored 1-based level brought into 1..<see cref="All"/>.Count.</summary>
