@@ -30,6 +30,8 @@ public sealed class LevelRun
     public bool Lost { get; private set; }
     public float Seconds { get; private set; }
     public int HealthLeft { get; private set; }
+    /// <summary>Where the enemies still standing at the end were.</summary>
+    public string Survivors { get; private set; } = "";
 
     public static LevelRun Play(int level, int vehicle = 1)
     {
@@ -79,6 +81,7 @@ public sealed class LevelRun
             Lost = MyGameManager.PlayerHealth <= 0 || m.myTime <= 0f;
         }
         Seconds = limit - m.myTime;
+        Survivors = string.Join(", ", SceneObject.FindAllWithTag("RoboEnemy").Concat(SceneObject.FindAllWithTag("FlyEnemy")).Select(e => $"{e.Name} at {e.Transform.Position:0}"));
         HealthLeft = MyGameManager.PlayerHealth;
     }
 
@@ -96,7 +99,12 @@ public sealed class LevelRun
     static void Run(NavGrid grid, SceneObject player, Vector3 aim, float speed, List<Vector3> path, int frame)
     {
         var here = player.Transform.Position;
-        if (frame % 10 == 0 || path.Count == 0) grid.FindPath(here, new Vector3(aim.X, here.Y, aim.Z), path);
+        // Off the grid (or cornered), a player walks straight at the target.
+        if ((frame % 10 == 0 || path.Count == 0) && !grid.FindPath(here, new Vector3(aim.X, here.Y, aim.Z), path))
+        {
+            path.Clear();
+            path.Add(new Vector3(aim.X, here.Y, aim.Z));
+        }
         float step = speed * Dt;
         while (path.Count > 0 && step > 0f)
         {

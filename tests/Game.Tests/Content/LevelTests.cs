@@ -68,7 +68,7 @@ public class LevelTests(Xunit.Abstractions.ITestOutputHelper output)
     public void Every_level_is_winnable_in_time(int number)
     {
         var run = LevelRun.Play(number);
-        Assert.True(run.Won, $"level {number}: not won after {run.Seconds:0} s with {run.HealthLeft} health left");
+        Assert.True(run.Won, $"level {number}: not won after {run.Seconds:0} s with {run.HealthLeft} health left; standing: {run.Survivors}");
         output.WriteLine($"level {number}: won in {run.Seconds:0.0} s of {ChallengeLevels.All[number - 1].TimeLimit} s, health {run.HealthLeft}");
     }
 }
