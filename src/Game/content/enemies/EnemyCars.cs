@@ -1,14 +1,15 @@
 using System.Numerics;
 using RoboShift.Game.Enemies;
+using RoboShift.Game.Player;
 using RoboShift.Rendering;
 
 namespace RoboShift.Game.Content.Enemies;
 
 /// <summary>
 /// Builds the enemy car: a low armoured gunmetal truck with crimson stripes, amber headlamps at the
-/// front and a shell turret on the roof. It patrols at a steady 3 units a second, stops and turns
-/// on the player when it sees them, and keeps firing after the level has ended while it still has a
-/// target. Tagged "RoboEnemy", so it counts among the level's enemies.
+/// front and a shell turret on the roof that swings onto the player. It patrols at a steady 3 units
+/// a second, stops and turns on the player when it sees them, and keeps firing after the level has
+/// ended while it still has a target. Tagged "RoboEnemy", so it counts among the level's enemies.
 /// </summary>
 public static class EnemyCars
 {
@@ -31,7 +32,9 @@ public static class EnemyCars
         var muzzle = EnemyLook.Joint("Muzzle", turret.Transform, new Vector3(0, 0.3f, 1.9f));
         car.AddComponent<BoxCollider>(b => { b.Size = BodySize + new Vector3(0, 0.6f, 0); b.Center = new Vector3(0, 0.95f, 0); });
         EnemyParts.Gun(car, muzzle.Transform, s, "Roof Turret");
-        EnemyParts.Brain<FindTargetAndAttackCar>(car, s);
+        var search = EnemyParts.Brain<FindTargetAndAttackCar>(car, s);
+        // The turret swings onto the player the car has found and keeps its heading when it loses them.
+        turret.AddComponent<LookAt>(l => { l.IsCar = true; l.ParentCar = search; });
         EnemyParts.Patrol(car.AddComponent<EnemyAICarPetrolling>(), patrolPoints, s);
         wreck ??= EnemyEffects.Wreck("Enemy Car Wreck", BodySize, EnemyLook.Gunmetal, EnemyLook.Crimson, 6f, 8, 2.2f);
         EnemyParts.Health(car, s, wreck, EnemyEffects.Fire(car.Transform, new Vector3(0, 1.4f, 1.2f), 1.4f));
