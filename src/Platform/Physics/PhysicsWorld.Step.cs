@@ -224,8 +224,7 @@ internal sealed partial class PhysicsWorld
         var body = link.Body;
         var t = link.Transform;
         link.Pulling = true;
-        t.Position = body.Position.ToV();
-        t.Rotation = body.Orientation.ToQ();
+        t.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
         link.Pulling = false;
         link.SyncedVersion = t.Version;
     }
