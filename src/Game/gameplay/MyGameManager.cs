@@ -40,6 +40,8 @@ public partial class MyGameManager : Component
     public SceneObject? FreeModeLevel;
     public int totalLevels = 10;
     public List<string> LevelObjectiveText = new();
+    /// <summary>What the instruction panel says in free mode, where no level's objective applies.</summary>
+    public string FreeModeObjective = "";
     public List<float> TimeForEachLevel = new();
     public Slider? PlayerHSlider;
     public Label? RoboEnmyTxt, FlyEnmyTxt, TimeForGame;
@@ -57,6 +59,9 @@ public partial class MyGameManager : Component
     public int EnemyRobo, EnemyFly, TEnemyRobo, TEnemyFly;
     public float myTime;
     public string Minuts = "00", Seconds = "00";
+
+    // Set before any component of the scene starts: the instruction panel's typewriter reads it when it starts.
+    public override void Awake() => Instance = this;
 
     public override void OnEnable()
     {
@@ -125,8 +130,10 @@ public partial class MyGameManager : Component
     /// <summary>The chosen level, 1-based, brought into the range the level lists cover.</summary>
     public int CurrentLevel => Math.Clamp(Preferences.Instance.Level, 1, Math.Max(1, TimeForEachLevel.Count));
 
-    /// <summary>The objective of the chosen level, or none when the scene lists none.</summary>
-    public string CurrentObjective => LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Clamp(Preferences.Instance.Level, 1, LevelObjectiveText.Count) - 1];
+    /// <summary>The objective of the chosen level (the free-mode one in free mode), or none when the scene lists none.</summary>
+    public string CurrentObjective =>
+        Preferences.Instance.GameMode == 1 && FreeModeObjective.Length > 0 ? FreeModeObjective
+        : LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Clamp(Preferences.Instance.Level, 1, LevelObjectiveText.Count) - 1];
 
     void SetLevelTime()
     {

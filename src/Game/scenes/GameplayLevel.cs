@@ -37,6 +37,7 @@ public static class GameplayLevel
         m.myTime = MyGameManager.FreeModeSeconds;
         m.LevelObjectiveText = levels.Select(l => l.Objective).ToList();
         m.TimeForEachLevel = levels.Select(l => l.TimeLimit).ToList();
+        m.FreeModeObjective = Levels.FreeMode.Objective;
         m.BtnClickClip.Add(GameSounds.Transformation);
         m.BtnClickClip.Add(GameSounds.Click);
         m.GPSound = GameMusic.GameplayLoop;

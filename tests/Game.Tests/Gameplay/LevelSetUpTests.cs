@@ -74,3 +74,21 @@ public class LevelSetUpTests
         Assert.False(MyGameManager.GamePaused);
     }
 }
+
+public class InstructionPanelTests
+{
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(2, 0)]
+    [InlineData(1, 3)]
+    public void The_instruction_panel_types_out_the_objective_of_the_level(int mode, int level)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode, level: level);
+        var label = SceneObject.Find("ObjectiveText")!.GetComponent<RoboShift.UI.Label>()!;
+        f.Host.Step(2);
+        string objective = mode == 1 ? Levels.FreeMode.Objective : Levels.All[Math.Max(level, 1) - 1].Objective;
+        Assert.True(label.Text.Length < objective.Length);
+        f.Host.StepSeconds(objective.Length / 40f + 1f);
+        Assert.Equal(objective, label.Text);
+    }
+}
