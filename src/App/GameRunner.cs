@@ -29,8 +29,8 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         TouchControls.ModeOverride = options.TouchControls ?? AppOptions.ParseTouchMode(PlatformServices.Settings.TouchControls);
         SceneManager.SetBuildList(BuildList.Scenes);
 
-        int code = LoadFirstScene();
-        if (code == 0) code = Loop();
+        LoadFirstScene();
+        int code = Loop();
         runner?.Dispose();
         recorder?.Dispose();
         PlatformServices.Shutdown();
@@ -79,21 +79,11 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         }
     }
 
-    int LoadFirstScene()
+    // The name was checked against the build list before the window opened.
+    void LoadFirstScene()
     {
-        if (options.Scene == null)
-        {
-            SceneManager.LoadSceneNow(0);
-            return 0;
-        }
-        if (SceneManager.BuildList.All(s => s.Name != options.Scene))
-        {
-            var names = string.Join(", ", SceneManager.BuildList.Select(s => $"\"{s.Name}\""));
-            Console.Error.WriteLine($"roboshift: no scene called \"{options.Scene}\"; scenes: {names}");
-            return 2;
-        }
-        SceneManager.LoadSceneNow(options.Scene);
-        return 0;
+        if (options.Scene == null) SceneManager.LoadSceneNow(0);
+        else SceneManager.LoadSceneNow(options.Scene);
     }
 
     int Loop()

@@ -19,6 +19,12 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Scene != null && BuildList.Scenes.All(s => s.Name != options.Scene))
+        {
+            var names = string.Join(", ", BuildList.Scenes.Select(s => $"\"{s.Name}\""));
+            Console.Error.WriteLine($"roboshift: no scene called \"{options.Scene}\"; scenes: {names}");
+            return 2;
+        }
         IReadOnlyList<ScriptStep>? script = null;
         if (options.ScriptPath != null)
         {

@@ -53,6 +53,8 @@ public class AppStartTests : IDisposable
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]
     [InlineData("--size", "12")]
+    [InlineData("--scene", "Nowhere")]
+    // Without a display: exit 2 rather than 1 shows they are caught before any window would open.
     public void Bad_options_give_one_line_and_exit_2(params string[] args)
     {
         var run = AppRun.Start(null, Timeout, args);
