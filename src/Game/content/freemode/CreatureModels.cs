@@ -122,6 +122,7 @@ public static class CreatureModels
             .Box(new Vector3(-0.15f, 0.4f, 1.1f), new Vector3(0.1f, 0.1f, 0.1f), new Rgba(230, 200, 60))
             .Build("crocodile"));
         croc.AddComponent<CrocoRotate>();
+        croc.AddComponent<BlobShadow>(b => b.Radius = 1.4f);
         return croc;
     }
 
@@ -143,6 +144,7 @@ public static class CreatureModels
         o.AddComponent<CharacterController>(c => { c.Radius = radius; c.Height = height; c.Center = new Vector3(0, height / 2, 0); });
         o.AddComponent<Animator>(a => a.Controller = Gait(joints.Length, legLength));
         o.AddComponent<FootstepSounds>(f => (f.Stride, f.Volume) = (radius * 3f, 0.4f));
+        o.AddComponent<BlobShadow>(b => b.Radius = radius * 1.8f);
         o.AddComponent<T>(w => (w.runSpeed, w.rotateSpeed) = (runSpeed, rotateSpeed));
         return o;
     }

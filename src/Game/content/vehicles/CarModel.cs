@@ -22,6 +22,8 @@ public static class CarModel
         car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer("Player"));
         (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
         car.SceneObject.AddComponent<CarSkidSmoke>();
+        car.SceneObject.AddComponent<BlobShadow>(b => b.Radius = 2.4f * vehicle.CarBodyScale.Z);
+        car.SceneObject.AddComponent<Sound.EngineHum>(h => h.TopSpeed = vehicle.CarMaxSpeed);
         return car;
     }
 

@@ -29,6 +29,8 @@ public static class RobotModel
         robot.AddComponent<CharacterController>(c => { c.Height = StandardHeight * s; c.Radius = 0.45f * s; c.Center = new Vector3(0, StandardHeight / 2 * s, 0); });
         Body(vehicle, robot.Transform);
         robot.AddComponent<Animator>(a => a.Controller = RobotAnimations.Controller);
+        robot.AddComponent<BlobShadow>(b => b.Radius = 0.9f * s);
+        robot.AddComponent<Sound.FootstepSounds>(f => f.Stride = 1.5f * s);
         return robot.AddComponent<HeroController>(h =>
         {
             (h.WalkSpeed, h.RunSpeed, h.JumpSpeed) = (vehicle.WalkSpeed, vehicle.RunSpeed, vehicle.JumpSpeed);

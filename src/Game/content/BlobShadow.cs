@@ -1,0 +1,59 @@
+using System.Numerics;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content;
+
+/// <summary>
+/// A soft round shadow on the ground under a vehicle or walker, so it sits on the street instead
+/// of floating over it: a dark disc laid on whatever is below (ignoring the object itself and
+/// trigger volumes), shrinking and fading as the object rises, gone above <see cref="MaxHeight"/>.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    public float Radius = 1.2f;
+    public float MaxHeight = 30f;
+
+    SceneObject disc = null!;
+    MeshRenderer renderer = null!;
+
+    static readonly Material Shade = new(new Rgba(255, 255, 255, 254), Lit: false, Name: "blob shadow");
+    static readonly Mesh DiscMesh = MakeDisc();
+
+    /// <summary>The shadow's disc (for tests and for hiding it with the object).</summary>
+    public SceneObject Disc => disc;
+
+    public override void Awake()
+    {
+        // The disc hangs from the scene root: it must not tilt, turn or scale with its owner.
+        disc = new SceneObject(SceneObject.Name + " Shadow");
+        renderer = disc.AddComponent<MeshRenderer>(r => { r.Mesh = DiscMesh; r.Material = Shade; });
+    }
+
+    public override void OnEnable() { if (disc is { IsDestroyed: false }) disc.SetActive(true); }
+
+    public override void OnDisable() { if (disc is { IsDestroyed: false }) disc.SetActive(false); }
+
+    public override void OnDestroy() { if (disc is { IsDestroyed: false }) Destroy(disc); }
+
+    public override void LateUpdate()
+    {
+        var from = Transform.Position + Vector3.UnitY * 0.5f;
+        if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, MaxHeight + 0.5f, Layers.AllMask, Transform.Root))
+        {
+            renderer.Enabled = false;
+            return;
+        }
+        float height = MathF.Max(0f, from.Y - 0.5f - hit.Point.Y);
+        float fade = 1f - height / MaxHeight;
+        renderer.Enabled = fade > 0.05f;
+        disc.Transform.Position = hit.Point + Vector3.UnitY * 0.03f;
+        disc.Transform.LocalScale = Vector3.One * Radius * (0.6f + 0.4f * fade);
+        renderer.Color = new Rgba(0, 0, 0, (byte)(110 * fade));
+    }
+
+    // A disc of one unit radius: darker middle, soft rim.
+    static Mesh MakeDisc() => new ModelBuilder()
+        .Cylinder(Vector3.Zero, 1f, 0.01f, new Rgba(255, 255, 255, 60), 14)
+        .Cylinder(new Vector3(0, 0.005f, 0), 0.7f, 0.01f, new Rgba(255, 255, 255, 110), 12)
+        .Build("blob shadow");
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+using RoboShift.Game.Content;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Tests.Content;
+
+public class BlobShadowTests
+{
+    // height above the ground, shadow shown, its radius relative to a shadow on the ground
+    [Theory]
+    [InlineData(0f, true, 1f)]
+    [InlineData(15f, true, 0.8f)]
+    [InlineData(40f, false, 0f)]
+    public void The_shadow_lies_on_the_ground_below_and_shrinks_and_fades_with_height(float height, bool shown, float size)
+    {
+        using var host = TestHost.Create();
+        BlobShadow shadow = null!;
+        host.LoadScene(_ =>
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(100, 1, 100));
+            var car = new SceneObject("Car");
+            car.Transform.Position = new Vector3(3, height, 4);
+            car.Transform.EulerAngles = new Vector3(20, 45, 0);
+            car.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 1, 4));
+            shadow = car.AddComponent<BlobShadow>(b => b.Radius = 2f);
+        });
+        host.Step(2);
+        var disc = shadow.Disc;
+        var r = disc.GetComponent<MeshRenderer>()!;
+        Assert.Equal(shown, r.Enabled);
+        if (!shown) return;
+        Assert.Equal(new Vector3(3, 0.03f, 4), disc.Transform.Position);
+        Assert.Equal(2f * size, disc.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Dot(disc.Transform.Up, Vector3.UnitY) > 0.9999f, "the shadow lies flat whatever the car's tilt");
+    }
+
+    [Fact]
+    public void The_shadow_goes_with_its_owner_when_hidden_or_destroyed()
+    {
+        using var host = TestHost.Create();
+        SceneObject walker = null!;
+        host.LoadScene(_ => walker = new SceneObject("Dog"));
+        var shadow = walker.AddComponent<BlobShadow>();
+        host.Step(1);
+        walker.SetActive(false);
+        Assert.False(shadow.Disc.ActiveSelf);
+        walker.SetActive(true);
+        Assert.True(shadow.Disc.ActiveSelf);
+        SceneObject.Destroy(walker);
+        host.Step(2);
+        Assert.True(shadow.Disc.IsDestroyed);
+    }
+}
