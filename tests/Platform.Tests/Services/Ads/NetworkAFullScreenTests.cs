@@ -137,6 +137,24 @@ public sealed class NetworkAFullScreenTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1f, null, 1f)]
+    [InlineData(0f, null, 0f)]      // shown on a paused screen: it stays paused
+    [InlineData(1f, 0.5f, 0.5f)]    // the game set its own time scale while the ad showed: kept
+    public void Closing_a_pausing_ad_gives_back_the_time_scale_unless_the_game_set_another(float before, float? setByGame, float after)
+    {
+        using var fx = new AdsFixture();
+        NetworkAAds.PauseAppWhileShowing = true;
+        var ad = LoadedInterstitial(fx);
+        Time.TimeScale = before;
+
+        ad.Show();
+        if (setByGame is float scale) Time.TimeScale = scale;
+        fx.CloseAdWhenPossible();
+
+        Assert.Equal(after, Time.TimeScale);
+    }
+
     static RewardedAd LoadedRewarded(AdsFixture fx)
     {
         var ad = new RewardedAd("unit");
