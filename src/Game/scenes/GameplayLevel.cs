@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Audio;
 using RoboShift.Game.Content.City;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Game.Content.Levels;
 using RoboShift.Game.Content.Sound;
 using RoboShift.Game.Gameplay;
@@ -23,6 +24,7 @@ public static class GameplayLevel
     public static MyGameManager Build(Scene scene)
     {
         District.Build();
+        TrafficCars.City();
         var levels = Levels.All;
         var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
 

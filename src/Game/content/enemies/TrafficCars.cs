@@ -26,6 +26,8 @@ public static class TrafficCars
         var look = new SceneObject("Body", car.Transform);
         look.AddComponent<MeshRenderer>(r => r.Mesh = MeshFor(tag));
         car.AddComponent<BoxCollider>(b => { b.Size = size; b.Center = new Vector3(0, size.Y * 0.5f, 0); });
+        // A moving body, not street furniture: the navigation grid leaves its lane walkable.
+        car.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         car.AddComponent<DamageManager>(d => { d.HP = tag == TrafficWrecks.Truck ? 90 : 40; d.Effect = TrafficWreckTemplates.Timed(tag); });
         car.AddComponent<HitFlash>();
         var nodeParent = parent != null ? new SceneObject($"{tag} Route", parent) : new SceneObject($"{tag} Route");
