@@ -88,6 +88,12 @@ public sealed class InputState
         if (snapshot.KeysHeld[(int)key]) swallowed.Add(key);
     }
 
+    /// <summary>Takes this frame's down and up edges from <paramref name="key"/>; whether it is held stays.</summary>
+    internal void DropEdges(Key key)
+    {
+        if ((uint)key < keys.Length) keys[(int)key] &= ButtonEdges.Held;
+    }
+
     /// <summary>Polls <paramref name="source"/> and works out this frame's changes.</summary>
     internal void Update(IInputSource source)
     {

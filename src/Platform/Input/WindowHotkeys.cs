@@ -6,7 +6,7 @@ namespace RoboShift.Controls;
 /// The window's own keys, read through <see cref="Input.Bindings"/> in the input phase before
 /// the interface and the game see the frame. A hotkey that fires runs the action registered under
 /// its name and swallows its key, so Alt+Enter toggles fullscreen without also pressing the focused
-/// button. While <see cref="Input.Blocked"/> is set no hotkey fires, as no other input does.
+/// button; a modifier that went down in that same frame loses its press too. While <see cref="Input.Blocked"/> is set no hotkey fires, as no other input does.
 /// </summary>
 [SharedState]
 public static class WindowHotkeys
@@ -24,6 +24,7 @@ public static class WindowHotkeys
             if (!devices.GetKeyDown(hotkey.Key) || !ModifierHeld(devices, hotkey)) continue;
             if (!actions.TryGetValue(hotkey.Name, out var action)) continue;
             devices.Swallow(hotkey.Key);
+            foreach (var m in hotkey.Modifiers) devices.DropEdges(m);
             try
             {
                 action();
@@ -35,11 +36,13 @@ public static class WindowHotkeys
         }
     }
 
+    // A modifier pressed in this same frame counts too: a chord typed faster than a frame
+    // (Alt down, Enter down and up, Alt up) reaches the poll as two taps.
     static bool ModifierHeld(InputState devices, HotkeyBinding hotkey)
     {
         if (hotkey.Modifiers.Count == 0) return true;
         foreach (var m in hotkey.Modifiers)
-            if (devices.GetKey(m)) return true;
+            if (devices.GetKey(m) || devices.GetKeyDown(m)) return true;
         return false;
     }
 }

@@ -80,6 +80,17 @@ public class WindowHotkeyTests : IDisposable
     }
 
     [Fact]
+    public void A_chord_typed_within_one_frame_toggles_and_its_Alt_switches_nothing_in_the_game()
+    {
+        host.Input.Tap(Key.LeftAlt);
+        host.Input.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(1, toggles);
+        Assert.False(Input.GetKeyDown(Key.LeftAlt));
+        Assert.False(Input.GetButtonDown("Fire2"));
+    }
+
+    [Fact]
     public void Enter_alone_is_no_hotkey_and_nothing_fires_while_input_is_blocked()
     {
         host.Input.Press(Key.Enter);
