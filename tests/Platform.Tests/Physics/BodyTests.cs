@@ -57,6 +57,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_setting_changed_on_a_resting_body_reaches_the_world_within_a_third_of_a_second_without_waking_it()
+    {
+        using var host = TestHost.Create();
+        var bodies = new List<Rigidbody>();
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.Ground(200f);
+            for (int i = 0; i < 40; i++)
+                bodies.Add(PhysicsFixture.DynamicBox($"Crate{i}", new Vector3(i * 3 - 60, 0.5f, 0)).GetComponent<Rigidbody>()!);
+        });
+        host.StepSeconds(3f);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping));
+
+        // Fields only: no call on the component that would apply them at once.
+        foreach (var b in bodies) b.Mass = 5f;
+        host.StepSeconds(0.34f);
+
+        // What the world was last given (reading through the component would apply it there and then).
+        Assert.All(bodies, b => Assert.Equal(5f, b.Link!.Mass));
+        Assert.All(bodies, b => Assert.True(b.IsSleeping));
+    }
+
+    [Fact]
     public void Explosion_strength_falls_off_with_distance()
     {
         using var host = TestHost.Create();
