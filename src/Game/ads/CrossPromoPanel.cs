@@ -6,7 +6,8 @@ namespace RoboShift.Game.Ads;
 /// <summary>
 /// Builds the promotion panel ("More games"): the promoted app's picture, Play and OK buttons that
 /// open its store page and a close button, driven by <see cref="SelfCrossPromotionHandler"/>.
-/// The panel starts hidden; the menu shows it and its close and OK buttons hide it again.
+/// The panel starts hidden; the menu shows it and its close and OK buttons hide it again. The
+/// promotion is fetched when the menu loads, whether or not the panel is open.
 /// </summary>
 public static class CrossPromoPanel
 {
@@ -29,8 +30,10 @@ public static class CrossPromoPanel
         var ok = Ui.Button(card, "OkBtn", "OK", new Vector2(460, 440), new Vector2(220, 70));
         var close = Ui.Button(card, "CloseBtn", "X", new Vector2(640, 40), new Vector2(56, 56), () => root.SceneObject.SetActive(false));
         ok.OnClick.Add(() => root.SceneObject.SetActive(false));
-        var handler = root.SceneObject.AddComponent<SelfCrossPromotionHandler>(h =>
+        // The handler sits beside the panel, not on it, so its downloads go on while the panel is hidden.
+        var handler = new SceneObject("SelfCrossPromotion").AddComponent<SelfCrossPromotionHandler>(h =>
         {
+            h.promoPanel = root.SceneObject;
             h.PromoImage = picture;
             h.PlayBtn = play;
             h.OkBtn = ok;
@@ -45,7 +48,7 @@ public static class CrossPromoPanel
     {
         // The button goes first so the panel, once open, covers it.
         SelfCrossPromotionHandler? handler = null;
-        var opener = Ui.Button(screen, "btnFeaturedGame", "Featured game", Vector2.Zero, Vector2.Zero, () => handler?.SceneObject.SetActive(true));
+        var opener = Ui.Button(screen, "btnFeaturedGame", "Featured game", Vector2.Zero, Vector2.Zero, () => handler?.promoPanel?.SetActive(true));
         opener.Anchor(Anchors.BottomRight, new Vector2(-24, -64), new Vector2(250, 52));
         handler = Build(canvas);
         return handler;

@@ -22,6 +22,8 @@ public class SelfCrossPromotionHandler : Component
     public static bool _updatesChecked;
 
     public bool logOn;
+    /// <summary>The panel this handler fills; the handler itself stays active while the panel is hidden.</summary>
+    public SceneObject? promoPanel;
     public string configFileUrl = "";
     public Image? PromoImage;
     public Button? PlayBtn;

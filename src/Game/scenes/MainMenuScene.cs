@@ -34,7 +34,7 @@ public static class MainMenuScene
         var levels = LevelView.Build(parts, GameScenes.Gameplay);
         var settingsPanel = SettingsView.Build(parts);
         MenuDialogs.Build(parts);
-        var promo = CrossPromoPanel.BuildWithOpener(canvas, mainPanel.GetComponent<Panel>()!).SceneObject;
+        var promo = CrossPromoPanel.BuildWithOpener(canvas, mainPanel.GetComponent<Panel>()!).promoPanel!;
         promo.AddComponent<PanelBack>(b => b.Back = () => promo.SetActive(false));
         main.promoPanel = promo;
         // The featured-game button belongs to the main panel, not to every screen.

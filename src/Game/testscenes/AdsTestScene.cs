@@ -20,7 +20,7 @@ public static class AdsTestScene
         var selection = TestPanels.Titled(canvas, "selectionPannel", "Selection", active: false);
         var promo = CrossPromoPanel.Build(canvas);
         TestPanels.Buttons(menu, ("Selection", test.BtnSelection), ("Game play", test.BtnGamePlay),
-            ("More games", () => promo.SceneObject.SetActive(true)));
+            ("More games", () => promo.promoPanel!.SetActive(true)));
         TestPanels.Buttons(selection, ("Main menu", test.BtnMainMenu), ("Game play", test.BtnGamePlay));
         TestPanels.AdCaller(menu, AdLocation.MainMenu);
         TestPanels.AdCaller(selection, AdLocation.Selection);

@@ -107,6 +107,19 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
+    public void The_promotion_is_fetched_while_the_panel_is_hidden()
+    {
+        Serve(Descriptor(1, "com.brimsel.one"), pictures: 1);
+        SelfCrossPromotionHandler panel = null!;
+        f.Load(_ => panel = CrossPromoPanel.Build(Ui.Canvas()));
+        Settle(() => panel.id.Length > 0);
+
+        Assert.False(panel.promoPanel!.ActiveSelf);
+        Assert.Equal("com.brimsel.one", panel.id);
+        Assert.NotNull(panel.PromoImage!.Sprite);
+    }
+
+    [Fact]
     public void An_older_version_on_the_server_is_ignored()
     {
         Serve(Descriptor(3, "com.brimsel.one"));
