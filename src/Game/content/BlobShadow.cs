@@ -6,11 +6,14 @@ namespace RoboShift.Game.Content;
 /// <summary>
 /// A soft round shadow on the ground under a vehicle or walker, so it sits on the street instead
 /// of floating over it: a dark disc laid on whatever is below (ignoring the object itself and
-/// trigger volumes), shrinking and fading as the object rises, gone above <see cref="MaxHeight"/>.
+/// trigger volumes), turned with the object's heading, shrinking and fading as the object rises,
+/// gone above <see cref="MaxHeight"/>.
 /// </summary>
 public sealed class BlobShadow : Component
 {
     public float Radius = 1.2f;
+    /// <summary>Length over width: 1 is round, a car's shadow is about twice as long as it is wide.</summary>
+    public float Aspect = 1f;
     public float MaxHeight = 30f;
 
     SceneObject disc = null!;
@@ -47,7 +50,10 @@ public sealed class BlobShadow : Component
         float fade = 1f - height / MaxHeight;
         renderer.Enabled = fade > 0.05f;
         disc.Transform.Position = hit.Point + Vector3.UnitY * 0.03f;
-        disc.Transform.LocalScale = Vector3.One * Radius * (0.6f + 0.4f * fade);
+        float size = Radius * (0.6f + 0.4f * fade);
+        disc.Transform.LocalScale = new Vector3(size, 1f, size * Aspect);
+        var forward = Transform.Forward;
+        disc.Transform.Rotation = MathUtil.Euler(0f, MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg, 0f);
         renderer.Color = new Rgba(0, 0, 0, (byte)(110 * fade));
     }
 

@@ -34,6 +34,7 @@ public class BlobShadowTests
         if (!shown) return;
         Assert.Equal(new Vector3(3, 0.03f, 4), disc.Transform.Position);
         Assert.Equal(2f * size, disc.Transform.LocalScale.X, 2);
+        Assert.True(MathF.Abs(Vector3.Dot(disc.Transform.Forward, Vector3.Normalize(new Vector3(1, 0, 1)))) > 0.999f, "the shadow turns with the car");
         Assert.True(Vector3.Dot(disc.Transform.Up, Vector3.UnitY) > 0.9999f, "the shadow lies flat whatever the car's tilt");
     }
 

@@ -203,7 +203,7 @@ public static class FreeModeMap
 
     /// <summary>
     /// The object tagged "Canvas" whose first child is the under-water overlay the shark switches:
-    /// a band of deep water with rising bubbles along the bottom of the screen.
+    /// a small sea-blue tag under the health bar while the shark is in the water.
     /// </summary>
     static void UnderWaterOverlay(Transform t)
     {
@@ -211,13 +211,13 @@ public static class FreeModeMap
         canvas.AddComponent<Canvas>(c => c.SortOrder = 2);
         var band = new SceneObject("Under Water", canvas.Transform).AddComponent<Panel>(p =>
         {
-            p.Anchor(Anchors.Bottom, new Vector2(0, 0), new Vector2(1280, 54));
-            (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(20, 90, 130, 110), 0f, false, false);
+            p.Anchor(Anchors.TopLeft, new Vector2(240, 104), new Vector2(260, 30));
+            (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(20, 90, 130, 150), 0f, false, false);
         });
         new SceneObject("Label", band.Transform).AddComponent<Label>(l =>
         {
             l.Text = "~ shark in the harbour ~";
-            (l.FontSize, l.Color) = (18, new Rgba(200, 235, 255, 200));
+            (l.FontSize, l.Color) = (16, new Rgba(210, 240, 255, 230));
             l.Stretch();
         });
         band.SceneObject.SetActive(false);

@@ -22,7 +22,7 @@ public static class CarModel
         car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer("Player"));
         (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
         car.SceneObject.AddComponent<CarSkidSmoke>();
-        car.SceneObject.AddComponent<BlobShadow>(b => b.Radius = 2.4f * vehicle.CarBodyScale.Z);
+        car.SceneObject.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.25f * vehicle.CarBodyScale.X, 1.9f * vehicle.CarBodyScale.Z / vehicle.CarBodyScale.X));
         car.SceneObject.AddComponent<Sound.EngineHum>(h => h.TopSpeed = vehicle.CarMaxSpeed);
         return car;
     }

@@ -32,7 +32,7 @@ public static class FlyingCarModel
         car.AddComponent<Rigidbody>(r => { r.Mass = 900f; r.UseGravity = false; r.AngularDrag = 0.5f; });
         car.AddComponent<FlyingCarController>(f => (f.MaxSpeed, f.TurnRate) = (vehicle.FlyMaxSpeed, vehicle.FlyTurnRate));
         car.AddComponent<PlayerManager>();
-        car.AddComponent<BlobShadow>(b => b.Radius = 2.6f * vehicle.FlyBodyScale.Z);
+        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.6f * vehicle.FlyBodyScale.X, 1.6f * vehicle.FlyBodyScale.Z / vehicle.FlyBodyScale.X));
         car.AddComponent<Sound.EngineHum>(h => (h.Clip, h.TopSpeed, h.MinPitch, h.MaxPitch) = (Sound.GameSounds.Jet, vehicle.FlyMaxSpeed, 0.8f, 1.6f));
         foreach (var weapon in vehicle.FlyingWeapons) VehicleWeapons.Mount(car.Transform, weapon, barrel: false);
         car.AddComponent<WeaponController>(w => w.SwitchButton = "Fire2");
