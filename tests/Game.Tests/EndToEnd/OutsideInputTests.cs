@@ -41,6 +41,33 @@ public class OutsideInputTests : IDisposable
         Assert.True(replay.ExitCode == 0, $"replay exit {replay.ExitCode}: {replay.Stderr}\n{recorded}");
     }
 
+    [SkippableFact]
+    public void F11_and_Alt_Enter_typed_by_xdotool_toggle_fullscreen_and_back()
+    {
+        WindowTests.RequireDisplay();
+        WindowTests.RequireTool("xdotool");
+        var sizes = new List<(int, int)>();
+
+        RunUntil(["--scene", "Start", "--size", "800x600", "--frames", "3000", "--data-dir", Path.Combine(dir, "a")], "never logged", () =>
+        {
+            string window = XDoTool("search", "--sync", "--name", "^RoboShift$").Split('\n')[0];
+            sizes.Add(WindowSize(window));
+            foreach (var keys in new[] { "F11", "alt+Return", "alt+Return", "F11" })
+            {
+                XDoTool("key", keys);
+                Thread.Sleep(600);
+                sizes.Add(WindowSize(window));
+            }
+        }, wait: TimeSpan.Zero);
+
+        var windowed = (800, 600);
+        Assert.Equal(windowed, sizes[0]);
+        Assert.NotEqual(windowed, sizes[1]);
+        Assert.Equal(windowed, sizes[2]);
+        Assert.NotEqual(windowed, sizes[3]);
+        Assert.Equal(windowed, sizes[4]);
+    }
+
     // The button's place in a window of that size, from the same scene built headless.
     static Vector2 CentreInStartScene(string name, (int width, int height) window)
     {
@@ -53,7 +80,7 @@ public class OutsideInputTests : IDisposable
     }
 
     // Starts the game, runs `act` once the scene is up, and stops the game once `until` was logged.
-    static string RunUntil(string[] args, string until, Action act)
+    static string RunUntil(string[] args, string until, Action act, TimeSpan? wait = null)
     {
         using var p = Process.Start(AppRun.StartInfo(VirtualDisplay.Name, null, args))!;
         var output = new System.Text.StringBuilder();
@@ -74,7 +101,7 @@ public class OutsideInputTests : IDisposable
             Assert.True(loaded.Wait(ScriptedPlay.Timeout), "the scene did not load");
             Thread.Sleep(500);
             act();
-            seen.Wait(TimeSpan.FromSeconds(10));
+            seen.Wait(wait ?? TimeSpan.FromSeconds(10));
             Thread.Sleep(300); // the recorder settles a click in the frame after it
         }
         finally

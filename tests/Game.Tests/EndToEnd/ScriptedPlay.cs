@@ -45,11 +45,11 @@ public sealed class ScriptedPlay(string scene) : IDisposable
         File.WriteAllText(scriptPath, script);
         var args = new List<string>
         {
-            "--scene", Scene, "--script", scriptPath, "--data-dir", data, Offline ? "--offline" : "--reachability", 
+            "--scene", Scene, "--script", scriptPath, "--data-dir", data,
             "--fixed-dt", FixedDt.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
             "--seed", Seed.ToString(), "--ad-seed", AdSeed.ToString(),
         };
-        if (!Offline) args.Insert(args.IndexOf("--reachability") + 1, "local");
+        args.AddRange(Offline ? ["--offline"] : ["--reachability", "local"]);
         args.AddRange(moreArgs);
         var run = AppRun.StartIn(Folder, Engine.Testing.VirtualDisplay.Name, Timeout, args.ToArray());
         return new PlayResult(run, PlayResult.ReadLog(Path.Combine(data, "roboshift.log")));
