@@ -37,8 +37,6 @@ public static class MainMenuScene
         var promo = CrossPromoPanel.BuildWithOpener(canvas, mainPanel.GetComponent<Panel>()!).promoPanel!;
         promo.AddComponent<PanelBack>(b => b.Back = () => promo.SetActive(false));
         main.promoPanel = promo;
-        // The featured-game button belongs to the main panel, not to every screen.
-        canvas.Transform.Find("btnFeaturedGame")?.SetParent(mainPanel.Transform, false);
         Wire(parts, mainPanel, gameType, levels, settingsPanel);
     }
 
