@@ -53,6 +53,7 @@ public static class KitTestScene
         airCamera.AddComponent<FlightCamera>(f => f.Target = flyingCar);
         airCamera.AddComponent<AudioListener>();
 
+        Scenes.GameplayCameras.HandOver(robotCamera, carCamera, airCamera);
         var map = Minimap.Create("MiniMap", hero.Transform);
         var caption = Caption();
 
