@@ -64,15 +64,16 @@ public static class FreeModeMap
             new[] { Sky(0f, 16f, 80f), Sky(80f, 14f, -80f), Sky(-90f, 15f, -20f) }));
     }
 
+    // The gameplay scene's own traffic already loops the three blocks by the main crossing; free mode adds the rest.
     static void Traffic(Transform t)
     {
-        AroundBlock(t, RedCar, 0f, 0f, 60f, 60f, 0, loud: true);
-        AroundBlock(t, BlueCar, 0f, 0f, 60f, 60f, 2);
-        AroundBlock(t, Runabout, -60f, -60f, 0f, 0f, 1, loud: true);
-        AroundBlock(t, Truck, -60f, -60f, 0f, 0f, 3);
+        AroundBlock(t, RedCar, 60f, 0f, 120f, 60f, 0, loud: true);
+        AroundBlock(t, BlueCar, 60f, 0f, 120f, 60f, 2);
+        AroundBlock(t, Runabout, -120f, -60f, -60f, 0f, 1, loud: true);
+        AroundBlock(t, Truck, -120f, -60f, -60f, 0f, 3);
         AroundBlock(t, Runabout, -120f, 0f, -60f, 60f, 0);
         AroundBlock(t, RedCar, 0f, -120f, 60f, -60f, 1);
-        AroundBlock(t, Runabout, 0f, -60f, 60f, 0f, 2);
+        AroundBlock(t, Runabout, 0f, 60f, 60f, 120f, 2);
         AroundBlock(t, BlueCar, -60f, 60f, 0f, 120f, 3);
     }
 

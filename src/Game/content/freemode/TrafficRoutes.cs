@@ -98,6 +98,9 @@ public static class TrafficRoutes
         var size = kind.Truck ? new Vector3(2.4f, 3f, 7.4f) : new Vector3(1.8f, 1.5f, 4.2f);
         car.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         car.AddComponent<BoxCollider>(c => { c.Size = size; c.Center = new Vector3(0, size.Y / 2, 0); });
+        // Shot to pieces it bursts into its wreck, like the rest of the city's traffic.
+        car.AddComponent<DamageManager>(d => { d.HP = kind.Truck ? 90 : 40; d.Effect = Enemies.TrafficWreckTemplates.Timed(kind.Tag); });
+        car.AddComponent<HitFlash>();
         car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (size.X * 0.65f, size.Z / size.X));
         return car;
     }
