@@ -19,22 +19,53 @@ internal static class Lifecycle
     public static void Activated(List<SceneObject> objects)
     {
         if (objects.Count == 0) return;
-        foreach (var o in objects)
-            foreach (var c in o.Components.ToArray())
-                Wake(c);
-        foreach (var o in objects)
-            foreach (var c in o.Components.ToArray())
-                if (c.Enabled && o.ActiveInHierarchy) Enable(c);
+        // Call-outs may add or remove components: each object's list is copied first.
+        var snapshot = ListPool<Component>.Rent();
+        try
+        {
+            foreach (var o in objects)
+            {
+                Snapshot(o, snapshot);
+                foreach (var c in snapshot) Wake(c);
+            }
+            foreach (var o in objects)
+            {
+                Snapshot(o, snapshot);
+                foreach (var c in snapshot)
+                    if (c.Enabled && o.ActiveInHierarchy) Enable(c);
+            }
+        }
+        finally
+        {
+            ListPool<Component>.Return(snapshot);
+        }
     }
 
     public static void Deactivated(List<SceneObject> objects)
     {
-        foreach (var o in objects)
+        var snapshot = ListPool<Component>.Rent();
+        try
         {
-            foreach (var c in o.Components.ToArray())
-                if (c.EnableCalled) Disable(c);
-            foreach (var c in o.Components) Routines.StopAll(c);
+            foreach (var o in objects)
+            {
+                Snapshot(o, snapshot);
+                foreach (var c in snapshot)
+                    if (c.EnableCalled) Disable(c);
+                Snapshot(o, snapshot);
+                foreach (var c in snapshot) Routines.StopAll(c);
+            }
         }
+        finally
+        {
+            ListPool<Component>.Return(snapshot);
+        }
+    }
+
+    static void Snapshot(SceneObject o, List<Component> into)
+    {
+        into.Clear();
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
     }
 
     public static void ComponentAdded(Component c)

@@ -194,11 +194,19 @@ public sealed partial class SceneObject
     internal void RefreshActive()
     {
         if (Lifecycle.Held) return;
-        var woken = new List<SceneObject>();
-        var slept = new List<SceneObject>();
-        CollectActivationChanges(woken, slept);
-        Lifecycle.Deactivated(slept);
-        Lifecycle.Activated(woken);
+        var woken = ListPool<SceneObject>.Rent();
+        var slept = ListPool<SceneObject>.Rent();
+        try
+        {
+            CollectActivationChanges(woken, slept);
+            Lifecycle.Deactivated(slept);
+            Lifecycle.Activated(woken);
+        }
+        finally
+        {
+            ListPool<SceneObject>.Return(woken);
+            ListPool<SceneObject>.Return(slept);
+        }
     }
 
     /// <summary>Wakes a freshly built scene as one batch: every Awake in it runs before any OnEnable.</summary>
@@ -219,8 +227,9 @@ public sealed partial class SceneObject
             ActiveInHierarchy = now;
             (now ? woken : slept).Add(this);
         }
-        foreach (var child in Transform.Children)
-            child.SceneObject.CollectActivationChanges(woken, slept);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.CollectActivationChanges(woken, slept);
     }
 
     internal void DetachFromParentScene()

@@ -77,6 +77,44 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "OnEnable:p", "OnEnable:c" }, Spy.Journal);
     }
 
+    sealed class Toggler : Component
+    {
+        public SceneObject? Other;
+        public override void OnEnable() => Other?.SetActive(!Other.ActiveSelf);
+        public override void OnDisable() => Other?.SetActive(!Other.ActiveSelf);
+    }
+
+    // Showing and hiding lends the engine scratch lists; an object toggled from inside another's
+    // call-out must get its own, so neither object's call-outs are lost or repeated.
+    [Fact]
+    public void An_object_shown_or_hidden_from_inside_another_objects_call_out_gets_its_own_call_outs()
+    {
+        SceneObject outer = null!, inner = null!;
+        host.LoadScene(_ =>
+        {
+            inner = new SceneObject("inner");
+            inner.AddComponent<Spy>();
+            var child = new SceneObject("inner child", inner.Transform);
+            child.AddComponent<Spy>();
+            inner.SetActive(false);
+            outer = new SceneObject("outer");
+            outer.AddComponent<Toggler>(t => t.Other = inner);
+            outer.AddComponent<Spy>();
+            outer.SetActive(false);
+        });
+        host.Step();
+        Spy.Journal.Clear();
+
+        outer.SetActive(true);
+        Assert.Equal(new[] { "Awake:outer", "Awake:inner", "Awake:inner child", "OnEnable:inner", "OnEnable:inner child", "OnEnable:outer" },
+            Spy.Journal);
+
+        Spy.Journal.Clear();
+        outer.SetActive(false);
+        Assert.Equal(new[] { "OnDisable:inner", "OnDisable:inner child", "OnDisable:outer" }, Spy.Journal);
+        Assert.False(inner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Components_of_an_object_that_starts_inactive_wake_on_first_activation()
     {
