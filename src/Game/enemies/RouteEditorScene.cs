@@ -28,7 +28,11 @@ public static class RouteEditorScene
         DefaultRoute(path);
         var overlay = new SceneObject("Route Overlay").AddComponent<RouteOverlay>(o => o.Paths.Add(path));
         foreach (var enemy in Enemies())
+        {
+            // Facing the lot, so the view shows their fronts.
+            enemy.Transform.Rotation = MathUtil.Euler(0, 180, 0);
             if (enemy.GetComponent<EnemyTargetSearch>() is { } search) overlay.Searches.Add(search);
+        }
         var editor = new SceneObject("Route Editor").AddComponent<RouteEditor>(e => { e.Path = path; e.Overlay = overlay; });
         editor.SceneObject.AddComponent<RouteEditorHud>(h => h.Editor = editor);
         editor.SceneObject.AddComponent<RouteEditorStartup>();
