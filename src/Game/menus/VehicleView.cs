@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Game.Ads;
+using RoboShift.Game.Gameplay;
 using RoboShift.Rendering;
 using RoboShift.UI;
 
@@ -34,6 +35,8 @@ public static class VehicleView
         items.btnUnloack = MenuStyle.Colored(Ui.Button(card, "BtnUnLock", "Unlock", new Vector2(210, 440), new Vector2(360, 70), items.BtnUnLock), MenuStyle.Accent, 34).SceneObject;
         MenuStyle.Colored(Ui.Button(card, "BtnRewardedVideo", $"Watch a video: +{items.RewardedCoins} coins", new Vector2(210, 518), new Vector2(360, 54), items.BtnRewardedVideo), MenuStyle.Video, 22);
 
+        ShowChosen(items);
+
         var lockIcon = Ui.Add<LockIcon>(screen, "LockImage", Vector2.Zero, Vector2.Zero);
         lockIcon.Anchor(Anchors.Center, new Vector2(250, -150), new Vector2(90, 110));
         items.LockImage = lockIcon.SceneObject;
@@ -49,6 +52,19 @@ public static class VehicleView
         MenuStyle.KeyHint(screen, "Arrows / Tab: move   Enter: choose   Esc: main menu");
         screen.SceneObject.SetActive(false);
         return screen.SceneObject;
+    }
+
+    // The showroom opens on the vehicle the player chose last time (the first one on a fresh install).
+    static void ShowChosen(ItemSelectionMain items)
+    {
+        int chosen = Preferences.Instance.Itemselected - 1;
+        if (chosen < 1 || chosen >= items.ItemsList.Count || !items.IsUnlocked(chosen)) return;
+        items.i = chosen;
+        for (int k = 0; k < items.ItemsList.Count; k++)
+        {
+            items.ItemsList[k].SetActive(k == chosen);
+            items.CarsList[k].SetActive(k == chosen);
+        }
     }
 
     static void Back(MenuParts parts, ItemSelectionMain items)

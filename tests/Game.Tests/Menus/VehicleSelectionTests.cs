@@ -146,4 +146,19 @@ public class VehicleSelectionTests
         Assert.Contains("Call 3", m.Host.InfoLines);
         Assert.Equal("70", m.Text("Coins"));
     }
+
+    [Theory]
+    [InlineData(3, "0,2", 2)]
+    [InlineData(3, "0", 0)]
+    [InlineData(9, "0,1,2,3,4", 0)]
+    public void The_showroom_opens_on_the_vehicle_chosen_last_time_when_it_is_still_owned(int stored, string unlocked, int shown)
+    {
+        using var m = new MenuFixture();
+        m.Prefs.Itemselected = stored;
+        m.Prefs.UnlockedItems = unlocked;
+        m.Load();
+        m.Click("btn_Play");
+        Assert.Equal(shown, OnShow(m));
+        Assert.True(m.Shown("Btnplay"));
+    }
 }
