@@ -123,7 +123,8 @@ public static class MenuStyle
     public static Label KeyHint(Component screen, string text)
     {
         var l = Ui.Label(screen, "KeyHint", text, Vector2.Zero, Vector2.Zero, 20);
-        l.Anchor(Anchors.BottomLeft, new Vector2(28, -14), new Vector2(900, 28));
+        l.Anchor(Anchors.BottomLeft, new Vector2(28, -14), new Vector2(980, 28));
+        l.Wrap = false;
         l.Align = TextAlign.Left;
         l.Color = UiTheme.TextMuted;
         l.Shadow = true;

@@ -48,8 +48,9 @@ public static class VehicleView
         back.Anchor(Anchors.BottomRight, new Vector2(-28, -24), new Vector2(220, 60));
         items.noMoney = MenuStyle.Toast(screen, "noMoney", "Not enough coins yet. Watch a video or win levels.");
         screen.SceneObject.AddComponent<PanelBack>(b => b.Back = () => Back(parts, items));
+        screen.SceneObject.AddComponent<VehiclePaging>(p => p.Items = items);
         screen.SceneObject.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.Selection);
-        MenuStyle.KeyHint(screen, "Arrows / Tab: move   Enter: choose   Esc: main menu");
+        MenuStyle.KeyHint(screen, "Arrows / Tab: move   PgUp / PgDn, LB / RB: vehicle   Enter: choose   Esc: main menu");
         screen.SceneObject.SetActive(false);
         return screen.SceneObject;
     }

@@ -161,4 +161,16 @@ public class VehicleSelectionTests
         Assert.Equal(shown, OnShow(m));
         Assert.True(m.Shown("Btnplay"));
     }
+
+    [Fact]
+    public void Bumpers_and_page_keys_page_the_vehicles()
+    {
+        using var m = OnVehicles();
+        m.Keys.PressGamepad(Controls.GamepadButton.RightBumper);
+        m.Host.Step(2);
+        Assert.Equal(1, OnShow(m));
+        m.Press(Controls.Key.PageUp);
+        m.Press(Controls.Key.PageUp);
+        Assert.Equal(4, OnShow(m));
+    }
 }
