@@ -41,14 +41,13 @@ public class MenuJourneyTests : IDisposable
         """;
 
     // Each script lets the loading screen lift (it holds input back while it covers the menu) before clicking.
-    // The second vehicle shows its Select button (not Unlock) only if the purchase was kept.
+    // The showroom opens on the vehicle chosen last time, and shows its Select button (not Unlock) only if the purchase was kept.
     const string NextStart = """
         wait log "scene loaded: MainMenu" 30
         wait 1
         wait active btn_Play
         click btn_Play
-        wait active btnNext
-        click btnNext
+        wait active Item2
         wait active Btnplay
         quit 0
         """;
