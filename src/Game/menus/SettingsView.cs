@@ -66,14 +66,16 @@ public static class SettingsView
     {
         Heading(card, "Sound", 280, 150);
         RowLabel(card, "MasterLabel", "Master volume", 200);
-        parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 200), new Vector2(250, 36), 0, 1, 1);
+        // The master slider drives the listener every frame, so it starts at the saved volume, not at full.
+        var saved = PlayerSettings.Current;
+        parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 200), new Vector2(250, 36), 0, 1, saved.MasterVolume);
         parts.Settings.soundBar.OnValueChanged.Add(s.SetMasterVolume);
         RowLabel(card, "MusicLabel", "Music", 256);
         s.Music = Switch(card, "MusicSwitch", new Vector2(300, 256), s.SetMusic);
-        s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 256), new Vector2(170, 36), 0, 1, 0.8f);
+        s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 256), new Vector2(170, 36), 0, 1, saved.MusicVolume);
         s.MusicVolume.OnValueChanged.Add(s.SetMusicVolume);
         RowLabel(card, "EffectsLabel", "Effects volume", 312);
-        s.EffectsVolume = Ui.Slider(card, "EffectsVolume", new Vector2(400, 312), new Vector2(250, 36), 0, 1, 1);
+        s.EffectsVolume = Ui.Slider(card, "EffectsVolume", new Vector2(400, 312), new Vector2(250, 36), 0, 1, saved.EffectsVolume);
         s.EffectsVolume.OnValueChanged.Add(s.SetEffectsVolume);
     }
 

@@ -153,4 +153,15 @@ public class SettingsTests
     {
         Assert.Empty(BindingSlot.Conflicts(PlayerSettings.DefaultBindings()));
     }
+
+    [Fact]
+    public void The_menu_keeps_the_saved_master_volume_before_the_settings_screen_is_ever_opened()
+    {
+        using var m = new MenuFixture();
+        PlayerSettings.Current.MasterVolume = 0.3f;
+        PlayerSettings.Current.Save();
+        m.Load();
+        m.Host.Step(3);
+        Assert.Equal(0.3f, AudioListener.Volume);
+    }
 }
