@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Game.Content.Enemies;
+using RoboShift.Game.Damage;
 using RoboShift.Rendering;
 
 namespace RoboShift.Game.Enemies;
@@ -8,7 +9,8 @@ namespace RoboShift.Game.Enemies;
 /// "RouteEditor": the route authoring view. A traffic car drives a node route on an open lot; the
 /// route's nodes (red plain, yellow stop, blue curve with its samples and handles) and three
 /// enemies' search boxes are drawn over the view, and the keys on the card edit, preview, save and
-/// load the route. A route saved earlier is loaded at start.
+/// load the route. A route saved earlier is loaded at start. Beside the lot a scout circles its
+/// waypoints and a spawner keeps five pipes dropping into the far corner.
 /// </summary>
 public static class RouteEditorScene
 {
@@ -33,6 +35,8 @@ public static class RouteEditorScene
             enemy.Transform.Rotation = MathUtil.Euler(0, 180, 0);
             if (enemy.GetComponent<EnemyTargetSearch>() is { } search) overlay.Searches.Add(search);
         }
+        WaypointRing();
+        PipeSpawner();
         var editor = new SceneObject("Route Editor").AddComponent<RouteEditor>(e => { e.Path = path; e.Overlay = overlay; });
         editor.SceneObject.AddComponent<RouteEditorHud>(h => h.Editor = editor);
         editor.SceneObject.AddComponent<RouteEditorStartup>();
@@ -86,6 +90,49 @@ public static class RouteEditorScene
         }
         path.Nodes.AddRange(nodes);
     }
+
+    // A scout glides round a ring of waypoints beside the lot, each waypoint naming the next.
+    static void WaypointRing()
+    {
+        var spots = new[] { new Vector3(-45, 4, -10), new Vector3(-45, 4, 20), new Vector3(-30, 6, 20), new Vector3(-30, 4, -10) };
+        var points = new List<SceneObject>();
+        foreach (var at in spots)
+        {
+            var w = new SceneObject("Waypoint") { Tag = MoveAiPointsScript.WaypointTag };
+            w.Transform.Position = at;
+            w.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
+            w.AddComponent<MeshRenderer>(r => { r.Mesh = Primitives.Sphere; r.Material = EnemyLook.Glow; r.Color = new Rgba(120, 200, 255); });
+            w.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+            points.Add(w);
+        }
+        for (int i = 0; i < points.Count; i++) points[i].AddComponent<NextAiPointAssign>(n => n.nextPoint = points[(i + 1) % points.Count].Transform);
+        var scout = FlyingEnemies.Spawn(spots[^1], Array.Empty<Vector3>(), EnemySettings.Flyer with { ViewRange = new Vector3(1, 1, 1) });
+        scout.Name = "Waypoint Scout";
+        scout.Tag = "Untagged";
+        scout.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
+        scout.AddComponent<MoveAiPointsScript>(m => { m.target = points[0].Transform; m.speed = 6f; });
+        // It follows the waypoints, not a patrol.
+        scout.GetComponent<EnemyAICarPetrolling>()!.patrollingPoints.Clear();
+    }
+
+    // Pipes dropped from above into the lot's far corner, five at a time; the spawner stretches each
+    // copy along its length and keeps its thickness.
+    static void PipeSpawner()
+    {
+        var pipe = SceneObject.CreateTemplate("Pipe");
+        pipe.Tag = "Pipe";
+        pipe.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        pipe.AddComponent<MeshRenderer>(r => r.Mesh = pipeMesh ??= new ModelBuilder()
+            .Cylinder(Vector3.Zero, 0.5f, 1f, new Rgba(150, 155, 160), 10, MathUtil.Euler(0, 0, 90)).Build("pipe"));
+        pipe.AddComponent<BoxCollider>();
+        pipe.AddComponent<Rigidbody>(b => b.Mass = 2f);
+        pipe.AddComponent<TimedRemoval>(r => r.Seconds = 12f);
+        var spawner = new SceneObject("Pipe Spawner");
+        spawner.Transform.Position = new Vector3(45, 0, -10);
+        spawner.AddComponent<Spawner>(s => { s.Objectman = pipe.Transform; s.enemyCount = 5; s.timeSpawnMax = 40; s.radian = 4; });
+    }
+
+    static Mesh? pipeMesh;
 
     static IEnumerable<SceneObject> Enemies()
     {
