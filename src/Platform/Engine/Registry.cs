@@ -55,10 +55,15 @@ internal static class Registry
     public static List<SceneObject> AllActiveWithTag(string tag)
     {
         var result = new List<SceneObject>();
+        AddActiveWithTag(tag, result);
+        return result;
+    }
+
+    public static void AddActiveWithTag(string tag, List<SceneObject> into)
+    {
         if (byTag.TryGetValue(tag, out var list))
             foreach (var o in list)
-                if (o.ActiveInHierarchy) result.Add(o);
-        return result;
+                if (o.ActiveInHierarchy) into.Add(o);
     }
 
     public static int CountActiveWithTag(string tag)

@@ -50,6 +50,9 @@ public sealed partial class SceneObject
     /// <summary>Every active object with that tag, in creation order.</summary>
     public static List<SceneObject> FindAllWithTag(string tag) => Registry.AllActiveWithTag(tag);
 
+    /// <summary>Adds every active object with that tag to <paramref name="into"/>, in creation order; does not allocate.</summary>
+    public static void FindAllWithTag(string tag, List<SceneObject> into) => Registry.AddActiveWithTag(tag, into);
+
     /// <summary>How many active objects carry that tag; does not allocate.</summary>
     public static int CountWithTag(string tag) => Registry.CountActiveWithTag(tag);
 

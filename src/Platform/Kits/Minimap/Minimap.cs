@@ -237,7 +237,7 @@ public sealed class Minimap : Component, IScreenLayer
     {
         enemiesAge = 0f;
         enemies.Clear();
-        foreach (var tag in EnemyTags) enemies.AddRange(SceneObject.FindAllWithTag(tag));
+        foreach (var tag in EnemyTags) SceneObject.FindAllWithTag(tag, enemies);
     }
 
     /// <summary>Where a world point lies on the map: (0,0) its top-left corner, (1,1) its bottom-right; outside 0..1 beyond the edge.</summary>

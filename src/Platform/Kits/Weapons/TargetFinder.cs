@@ -6,6 +6,8 @@ namespace RoboShift.Kits;
 /// <summary>Finds targets by tag in a cone, and the point of a target to aim at.</summary>
 internal static class TargetFinder
 {
+    static readonly List<SceneObject> candidates = new();
+
     /// <summary>
     /// The nearest active object with one of <paramref name="tags"/> within <paramref name="range"/>
     /// and at most <paramref name="halfAngle"/> degrees off <paramref name="forward"/>; never the owner.
@@ -17,17 +19,18 @@ internal static class TargetFinder
         float minCos = MathF.Cos(Math.Clamp(halfAngle, 0f, 180f) * MathUtil.Deg2Rad);
         SceneObject? best = null;
         float bestDistance = range;
-        foreach (var tag in tags)
-            foreach (var candidate in SceneObject.FindAllWithTag(tag))
-            {
-                if (KitCast.BelongsTo(candidate, owner)) continue;
-                var to = AimPoint(candidate) - origin;
-                float distance = to.Length();
-                if (distance > bestDistance || distance < 1e-4f) continue;
-                if (Vector3.Dot(to / distance, forward) < minCos) continue;
-                best = candidate;
-                bestDistance = distance;
-            }
+        candidates.Clear();
+        for (int i = 0; i < tags.Count; i++) SceneObject.FindAllWithTag(tags[i], candidates);
+        foreach (var candidate in candidates)
+        {
+            if (KitCast.BelongsTo(candidate, owner)) continue;
+            var to = AimPoint(candidate) - origin;
+            float distance = to.Length();
+            if (distance > bestDistance || distance < 1e-4f) continue;
+            if (Vector3.Dot(to / distance, forward) < minCos) continue;
+            best = candidate;
+            bestDistance = distance;
+        }
         return best;
     }
 
