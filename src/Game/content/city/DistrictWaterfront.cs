@@ -13,8 +13,6 @@ namespace RoboShift.Game.Content.City;
 /// </summary>
 public static class DistrictWaterfront
 {
-    public const string WaterTag = "waterplane";
-
     static readonly Rgba Concrete = new(150, 146, 140);
     static readonly Rgba Stone = new(128, 122, 112);
     static readonly Rgba Wood = new(136, 100, 66);
@@ -235,7 +233,7 @@ public static class DistrictWaterfront
     /// <summary>A see-through water surface over a trigger volume tagged "waterplane" reaching down to <paramref name="floor"/>.</summary>
     static void Water(Transform root, string name, Vector3 surface, Vector2 size, float floor)
     {
-        var water = new SceneObject(name + " Water", root) { Tag = WaterTag };
+        var water = new SceneObject(name + " Water", root) { Tag = Creatures.WaterOverlay.WaterTag };
         water.Transform.Position = surface;
         var mesh = new ModelBuilder().Plane(Vector3.Zero, size.X, size.Y, District.Water).Build(name + " water");
         water.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = WaterMaterial; });

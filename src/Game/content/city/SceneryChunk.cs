@@ -21,8 +21,6 @@ public sealed class SceneryChunk(string name)
     public ModelBuilder Glow => Roll(ref glow, glowParts, "glow");
     public List<ColliderBox> Solids { get; } = new();
 
-    public int TriangleCount => litParts.Sum(m => m.TriangleCount) + glowParts.Sum(m => m.TriangleCount) + lit.TriangleCount + glow.TriangleCount;
-
     /// <summary>Adds a solid box to the collision of this square.</summary>
     public void Solid(Vector3 center, Vector3 size, Quaternion? rotation = null) =>
         Solids.Add(new ColliderBox(center, size, rotation ?? Quaternion.Identity));

@@ -13,6 +13,7 @@ namespace RoboShift.Game.Content.Levels;
 public sealed record ChallengeLevel
 {
     public required int Number { get; init; }
+    /// <summary>The part of the district the level is fought in, the mission's heading.</summary>
     public required string Place { get; init; }
     public required Vector3 Start { get; init; }
     public float StartYaw { get; init; }
@@ -25,7 +26,7 @@ public sealed record ChallengeLevel
 
     public int EnemyCount => Robots.Count + Cars.Count + Flyers.Count;
 
-    public string Objective => $"{Briefing} Destroy {Forces()} in {Minutes()}.";
+    public string Objective => $"{Place}. {Briefing} Destroy {Forces()} in {Minutes()}.";
 
     public LevelDescription Description => new()
     {
@@ -34,10 +35,10 @@ public sealed record ChallengeLevel
         TimeLimit = TimeLimit,
         Objective = Objective,
         IntroFlight = LevelIntro.Flight(this),
-        Build = Place_,
+        Build = PlaceForces,
     };
 
-    void Place_(SceneObject root)
+    void PlaceForces(SceneObject root)
     {
         var tuning = LevelDifficulty.For(Number);
         foreach (var p in Robots) EnemyRobots.Spawn(p.At, p.Patrol, tuning.Robot, root.Transform);
