@@ -15,6 +15,8 @@ public static class MainMenuScene
         PlayerSettings.EnsureApplied();
         var models = MenuStage.Build();
         var canvas = Ui.Canvas("Canvas");
+        // Every screen is laid out on 1280×720; at other window shapes it stays whole and centred over the city.
+        canvas.ScaleMode = CanvasScaleMode.Letterbox;
         var controller = new SceneObject("MenuController", canvas.Transform);
         var main = controller.AddComponent<MainMenuScript>();
         var settings = controller.AddComponent<Game_Setting>();
