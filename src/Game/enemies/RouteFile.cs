@@ -19,6 +19,9 @@ public static class RouteFile
 
     static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
+    // Bounds on what a hand-edited file may ask for, so a typo cannot make millions of objects or points.
+    public const int MaxNodes = 500, MaxTurnPoints = 1000;
+
     public static void Save(CarPath path, string file)
     {
         var data = new RouteData(path.Repeat, path.ReverseDirections, path.SingleSpeedForAllNodes, path.SingleSpeed, path.NumberOfTurnPoints,
@@ -75,7 +78,8 @@ public static class RouteFile
     static string Check(RouteData? data)
     {
         if (data?.Nodes == null) return "no route in it";
-        if (data.NumberOfTurnPoints < 2) return "a curve needs at least 2 points";
+        if (data.NumberOfTurnPoints < 2 || data.NumberOfTurnPoints > MaxTurnPoints) return $"a curve needs 2 to {MaxTurnPoints} points";
+        if (data.Nodes.Count > MaxNodes) return $"more than {MaxNodes} nodes";
         if (!float.IsFinite(data.SingleSpeed)) return "speed is not a number";
         foreach (var n in data.Nodes)
         {

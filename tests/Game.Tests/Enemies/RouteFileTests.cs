@@ -50,6 +50,7 @@ public class RouteFileTests : IDisposable
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"Repeat\":true,\"NumberOfTurnPoints\":1,\"Nodes\":[]}")]
+    [InlineData("{\"Repeat\":true,\"NumberOfTurnPoints\":100000000,\"Nodes\":[]}")]
     [InlineData("{\"NumberOfTurnPoints\":10,\"Nodes\":[{\"Position\":[1,2],\"CurveStartPoint\":[0,0,0],\"CurveEndPoint\":[0,0,0]}]}")]
     [InlineData(null)]
     public void A_file_that_is_missing_or_broken_is_refused_and_the_route_stays_as_it_was(string? content)
