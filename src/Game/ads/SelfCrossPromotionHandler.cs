@@ -68,12 +68,24 @@ public class SelfCrossPromotionHandler : Component
         _currentDesc = parseResponse(text);
     }
 
-    // A cache that no longer reads would otherwise block every later update: drop it and fetch afresh.
+    // A cache that no longer reads would otherwise block every later update: move it aside (kept
+    // for a look, as every damaged file is) and fetch afresh.
     void ForgetUnreadableCache()
     {
         Log.Error("SelfCrossPromo: desciptor is NULL");
-        TryDelete(SelfCrossPromoUtils.GetSettingsFilePath());
+        SetAside(SelfCrossPromoUtils.GetSettingsFilePath());
         checkForUpdates();
+    }
+
+    static void SetAside(string path)
+    {
+        string aside = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", System.Globalization.CultureInfo.InvariantCulture)}";
+        try { File.Move(path, aside, overwrite: false); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("SelfCrossPromo: " + e.Message);
+            TryDelete(path);
+        }
     }
 
     public void checkForUpdates()

@@ -62,8 +62,23 @@ public static class RemoteConfig
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"remote config: the cached values in {CachePath} are unusable ({e.Message}); using the defaults");
+            Log.Error($"remote config: the cached values in {CachePath} are unusable ({e.Message}); {SetAsideCache()}using the defaults");
             return null;
+        }
+    }
+
+    // The next fetch would replace the damaged cache: keep it beside, for a look.
+    static string SetAsideCache()
+    {
+        string aside = $"{CachePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture)}";
+        try
+        {
+            File.Move(CachePath, aside, overwrite: false);
+            return $"kept it as {aside}, ";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
         }
     }
 
