@@ -16,6 +16,7 @@ public class ScriptParserTests
             after 0.5s key tap alt+return   # chord
             mouse click right 10 20
             mouse down
+            mouse up right on Volume Slider
             click "Play Button"
             axis Horizontal -0.5
             button tap Fire1
@@ -32,6 +33,7 @@ public class ScriptParserTests
             s => { Assert.Equal((ScriptVerb.KeyTap, 0.5), (s.Verb, s.AfterSeconds)); Assert.Equal([Key.LeftAlt, Key.Enter], s.Keys); },
             s => Assert.Equal((ScriptVerb.MouseClick, MouseButton.Right, (Vector2?)new Vector2(10, 20)), (s.Verb, s.Button, s.Position)),
             s => Assert.Equal((ScriptVerb.MouseDown, MouseButton.Left, (Vector2?)null), (s.Verb, s.Button, s.Position)),
+            s => Assert.Equal((ScriptVerb.MouseUp, MouseButton.Right, "Volume Slider"), (s.Verb, s.Button, s.Text)),
             s => Assert.Equal((ScriptVerb.Click, "Play Button"), (s.Verb, s.Text)),
             s => Assert.Equal((ScriptVerb.Axis, "Horizontal", -0.5f), (s.Verb, s.Text, s.Number)),
             s => Assert.Equal((ScriptVerb.ButtonTap, "Fire1"), (s.Verb, s.Text)),
@@ -56,6 +58,7 @@ public class ScriptParserTests
     [InlineData("mouse move 10", "a position is two numbers")]
     [InlineData("mouse down thumb", "no mouse button called \"thumb\"")]
     [InlineData("axis Horizontal", "'axis' needs a value")]
+    [InlineData("mouse down on", "'on' needs the name of an object")]
     [InlineData("size 100x100", "at least 320x200")]
     [InlineData("quit 300", "exit code from 0 to 255")]
     [InlineData("quit 1 2", "unexpected \"2\"")]

@@ -49,7 +49,7 @@ public class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Click_presses_the_named_button_and_a_wait_sees_what_it_opened()
+    public void A_press_aimed_at_a_named_button_presses_it_and_a_wait_sees_what_it_opened()
     {
         SceneObject dialog = null!;
         host.LoadScene(_ =>
@@ -61,14 +61,18 @@ public class ScriptRunnerTests : IDisposable
         });
 
         var code = host.RunScript("""
-            click btnExit
+            mouse down on btnExit
+            mouse up
             wait active ExitDialog 1
             wait log "panel shown: ExitDialog" 1
+            click btnExit
+            click btnExit
+            wait 0.1
             quit 0
             """);
 
         Assert.Equal(0, code);
-        Assert.Contains("button pressed: btnExit", host.InfoLines);
+        Assert.Equal(3, host.InfoLines.Count(l => l == "button pressed: btnExit"));
     }
 
     [Theory]

@@ -172,7 +172,7 @@ public static class ScriptParser
             _ => throw r.Fail($"'mouse {what}': use mouse move, down, up, click or wheel"),
         };
         var button = MouseButton.Left;
-        if (r.Peek() is { } word && !TryFloat(word, out _))
+        if (r.Peek() is { } word && !TryFloat(word, out _) && !word.Equals("on", StringComparison.OrdinalIgnoreCase))
         {
             r.Next();
             button = word.ToLowerInvariant() switch
@@ -182,6 +182,11 @@ public static class ScriptParser
                 "middle" => MouseButton.Middle,
                 _ => throw r.Fail($"there is no mouse button called \"{word}\" (left, right or middle)"),
             };
+        }
+        if (r.Peek()?.ToLowerInvariant() == "on")
+        {
+            r.Next();
+            return new ScriptStep(line, verb) { Button = button, Text = r.Rest("'on' needs the name of an object") };
         }
         Vector2? at = r.AtEnd ? null : r.Position();
         return new ScriptStep(line, verb) { Button = button, Position = at };

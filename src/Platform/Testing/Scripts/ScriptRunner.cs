@@ -15,7 +15,8 @@ public sealed class ScriptRunner : IDisposable
     /// <summary>A wait ran out of time, or a line found nothing to act on.</summary>
     public const int TimedOut = 3;
 
-    // A tap or a click owns the devices for its down frame and its up frame.
+    // A tap or a click owns the devices for its down frame and its up frame; a down or an up
+    // line owns one frame, so "down" then "up" never cancel out before the game sees them.
     const int FramesPerPress = 2;
 
     readonly IReadOnlyList<ScriptStep> steps;
@@ -87,39 +88,45 @@ public sealed class ScriptRunner : IDisposable
     {
         switch (s.Verb)
         {
-            case ScriptVerb.KeyDown: foreach (var k in s.Keys) input.Hold(k); break;
-            case ScriptVerb.KeyUp: foreach (var k in s.Keys) input.Release(k); break;
+            case ScriptVerb.KeyDown: foreach (var k in s.Keys) input.Hold(k); Busy(1); break;
+            case ScriptVerb.KeyUp: foreach (var k in s.Keys) input.Release(k); Busy(1); break;
             case ScriptVerb.KeyTap: foreach (var k in s.Keys) input.Press(k); Busy(); break;
             case ScriptVerb.MouseMove: input.MoveMouse(s.Position!.Value); break;
-            case ScriptVerb.MouseDown: MoveIfGiven(s); input.HoldMouse(s.Button); break;
-            case ScriptVerb.MouseUp: MoveIfGiven(s); input.ReleaseMouse(s.Button); break;
-            case ScriptVerb.MouseClick: MoveIfGiven(s); input.PressMouse(s.Button); Busy(); break;
+            case ScriptVerb.MouseDown: if (Aim(s)) { input.HoldMouse(s.Button); Busy(1); } break;
+            case ScriptVerb.MouseUp: if (Aim(s)) { input.ReleaseMouse(s.Button); Busy(1); } break;
+            case ScriptVerb.MouseClick: if (Aim(s)) { input.PressMouse(s.Button); Busy(); } break;
             case ScriptVerb.MouseWheel: input.Scroll(s.Number); break;
             case ScriptVerb.Click: Click(s); break;
             case ScriptVerb.Axis: input.SetAxis(s.Text, s.Number); break;
-            case ScriptVerb.ButtonDown: input.HoldButton(s.Text); break;
-            case ScriptVerb.ButtonUp: input.ReleaseButton(s.Text); break;
+            case ScriptVerb.ButtonDown: input.HoldButton(s.Text); Busy(1); break;
+            case ScriptVerb.ButtonUp: input.ReleaseButton(s.Text); Busy(1); break;
             case ScriptVerb.ButtonTap: input.PressButton(s.Text); Busy(); break;
             case ScriptVerb.Screenshot: Screenshot(s); break;
             case ScriptVerb.WindowSize: window.SetSize(s.Width, s.Height); input.ScreenSize = window.Size; break;
         }
     }
 
-    void Busy() => busyUntilFrame = Time.FrameCount + FramesPerPress;
+    void Busy(int frames = FramesPerPress) => busyUntilFrame = Time.FrameCount + frames;
 
-    void MoveIfGiven(ScriptStep s)
+    // Moves the mouse where the line says: a pixel, the middle of a named object, or nowhere.
+    bool Aim(ScriptStep s)
     {
-        if (s.Position is { } p) input.MoveMouse(p);
+        if (s.Text.Length > 0)
+        {
+            if (UiTargets.CentreOf(s.Text) is not { } centre)
+            {
+                Fail(s, $"no active object \"{s.Text}\" with a widget to click");
+                return false;
+            }
+            input.MoveMouse(centre);
+        }
+        else if (s.Position is { } p) input.MoveMouse(p);
+        return true;
     }
 
     void Click(ScriptStep s)
     {
-        if (UiTargets.CentreOf(s.Text) is not { } centre)
-        {
-            Fail(s, $"no active object \"{s.Text}\" with a widget to click");
-            return;
-        }
-        input.MoveMouse(centre);
+        if (!Aim(s)) return;
         input.PressMouse(MouseButton.Left);
         Busy();
     }

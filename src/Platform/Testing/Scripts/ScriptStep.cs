@@ -23,7 +23,7 @@ public sealed record ScriptStep(int Line, ScriptVerb Verb)
     /// <summary>Window pixels, top-left origin; null for "where the mouse already is".</summary>
     public Vector2? Position { get; init; }
 
-    /// <summary>An object, axis, virtual button or log text, or a file path.</summary>
+    /// <summary>An object (also where a mouse line aims with "on NAME"), axis, virtual button or log text, or a file path.</summary>
     public string Text { get; init; } = "";
 
     /// <summary>Axis value, wheel notches, a wait's time-out in seconds.</summary>
