@@ -52,6 +52,9 @@ public class OutsideInputTests : IDisposable
         {
             string window = XDoTool("search", "--sync", "--name", "^RoboShift$").Split('\n')[0];
             sizes.Add(WindowSize(window));
+            // Keys go to the window with the focus; without a window manager, to the one under the pointer.
+            XDoTool("mousemove", "--window", window, "400", "300");
+            XDoTool("windowfocus", "--sync", window);
             foreach (var keys in new[] { "F11", "alt+Return", "alt+Return", "F11" })
             {
                 XDoTool("key", keys);
