@@ -168,4 +168,42 @@ public class MenuFlowTests
         Assert.False(Audio.AudioListener.Pause);
         Assert.Equal(m.Get<MainMenuScript>().mmSound, SoundManager.CurrentMusic);
     }
+
+    // Moves focus to the named control with Tab (keyboard) or the d-pad, down then right (pad), then presses it.
+    static void Choose(MenuFixture m, string name, bool pad)
+    {
+        var direction = GamepadButton.DpadDown;
+        for (int tries = 0; tries < 40; tries++)
+        {
+            var focused = Focused();
+            if (focused?.SceneObject.Name == name) break;
+            if (pad) m.Keys.PressGamepad(direction);
+            else m.Keys.Press(Key.Tab);
+            m.Host.Step(2);
+            if (pad && Focused() == focused && focused != null) direction = direction == GamepadButton.DpadDown ? GamepadButton.DpadRight : GamepadButton.DpadDown;
+        }
+        Assert.Equal(name, Focused()?.SceneObject.Name);
+        if (pad) m.Keys.PressGamepad(GamepadButton.A);
+        else m.Keys.Press(Key.Enter);
+        m.Host.Step(2);
+    }
+
+    static UI.Selectable? Focused() => SceneManager.ActiveScene.RootObjects
+        .SelectMany(r => r.GetComponentsInChildren<UI.Selectable>())
+        .FirstOrDefault(s => s.IsFocused);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_alone_or_a_pad_alone_leads_from_the_main_panel_into_a_level(bool pad)
+    {
+        using var m = new MenuFixture();
+        Choose(m, "btn_Play", pad);
+        Choose(m, "Btnplay", pad);
+        Choose(m, "BtnChallengeMode", pad);
+        Assert.Equal("LevelSelectionScroll", m.Screen);
+        Choose(m, "Level1", pad);
+        Assert.True(LoadingScreen.IsLoading);
+        Assert.Equal(1, m.Prefs.Level);
+    }
 }
