@@ -22,12 +22,14 @@ public sealed class PlayerSettings
 
     static PlayerSettings? current;
     static bool applied;
+    static bool watchingWindow;
 
     static readonly JsonSerializerOptions json = new()
     {
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
     };
 
     public float MasterVolume { get; set; } = 1f;
@@ -110,6 +112,20 @@ public sealed class PlayerSettings
         Input.Bindings = Bindings;
         Controls.TouchControls.Mode = TouchControls;
         if (GameWindow.IsOpen && GameWindow.IsFullscreen != Fullscreen) GameWindow.ToggleFullscreen();
+        WatchFullscreenKeys();
+    }
+
+    // F11 and Alt+Enter switch fullscreen anywhere in the game; the choice is kept like the settings screen's.
+    static void WatchFullscreenKeys()
+    {
+        if (watchingWindow) return;
+        watchingWindow = true;
+        GameWindow.Resized += (_, _) =>
+        {
+            if (current == null || current.Fullscreen == GameWindow.IsFullscreen) return;
+            current.Fullscreen = GameWindow.IsFullscreen;
+            current.Save();
+        };
     }
 
     /// <summary>Puts the settings into force unless this run already did (a scene started on its own with --scene).</summary>
