@@ -6,7 +6,9 @@ namespace RoboShift.Controls;
 /// The window's own keys, read through <see cref="Input.Bindings"/> in the input phase before
 /// the interface and the game see the frame. A hotkey that fires runs the action registered under
 /// its name and swallows its key, so Alt+Enter toggles fullscreen without also pressing the focused
-/// button; a modifier that went down in that same frame loses its press too. While <see cref="Input.Blocked"/> is set no hotkey fires, as no other input does.
+/// button; a modifier that went down in that same frame loses its press too. While
+/// <see cref="Input.Blocked"/> is set no hotkey fires, as no other input does, but its key is still
+/// swallowed, so the overlay that blocks does not take Alt+Enter for Enter.
 /// </summary>
 [SharedState]
 public static class WindowHotkeys
@@ -18,13 +20,15 @@ public static class WindowHotkeys
 
     internal static void Run(InputState devices, InputBindings bindings)
     {
-        if (Input.Blocked || actions == null) return;
+        if (actions == null) return;
         foreach (var hotkey in bindings.Hotkeys)
         {
             if (!devices.GetKeyDown(hotkey.Key) || !ModifierHeld(devices, hotkey)) continue;
             if (!actions.TryGetValue(hotkey.Name, out var action)) continue;
             devices.Swallow(hotkey.Key);
             foreach (var m in hotkey.Modifiers) devices.DropEdges(m);
+            // Blocked, the chord does nothing, but it still does not reach the overlay as a plain Enter.
+            if (Input.Blocked) continue;
             try
             {
                 action();

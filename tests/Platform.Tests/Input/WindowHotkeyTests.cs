@@ -98,6 +98,10 @@ public class WindowHotkeyTests : IDisposable
         Input.Blocked = true;
         host.Input.Press(Key.F11);
         host.Step(2);
+        host.Input.Hold(Key.LeftAlt);
+        host.Input.Press(Key.Enter);
+        host.Step();
+        Assert.False(Input.Raw.GetKeyDown(Key.Enter), "an overlay reading the raw devices would take Alt+Enter for Enter");
         Assert.Equal(0, toggles);
     }
 
