@@ -40,13 +40,14 @@ public static class WindowHotkeys
         }
     }
 
-    // A modifier pressed in this same frame counts too: a chord typed faster than a frame
-    // (Alt down, Enter down and up, Alt up) reaches the poll as two taps.
+    // A modifier that was down at any moment since the last frame counts: a chord typed faster
+    // than a frame reaches the poll with Alt already let go (Alt down in one frame, then Enter
+    // down and up and Alt up before the next; or all of it between two frames).
     static bool ModifierHeld(InputState devices, HotkeyBinding hotkey)
     {
         if (hotkey.Modifiers.Count == 0) return true;
         foreach (var m in hotkey.Modifiers)
-            if (devices.GetKey(m) || devices.GetKeyDown(m)) return true;
+            if (devices.GetKey(m) || devices.GetKeyDown(m) || devices.GetKeyUp(m)) return true;
         return false;
     }
 }

@@ -52,14 +52,17 @@ public class OutsideInputTests : IDisposable
         {
             string window = XDoTool("search", "--sync", "--name", "^RoboShift$").Split('\n')[0];
             sizes.Add(WindowSize(window));
-            // Keys go to the window with the focus; without a window manager, to the one under the pointer.
-            XDoTool("mousemove", "--window", window, "400", "300");
-            XDoTool("windowfocus", "--sync", window);
+            bool full = false;
             foreach (var keys in new[] { "F11", "alt+Return", "alt+Return", "F11" })
             {
+                // Keys go to the window with the focus; without a window manager, to the one under the
+                // pointer, and the window moves as it changes size.
+                XDoTool("mousemove", "--window", window, "100", "100");
+                XDoTool("windowfocus", "--sync", window);
+                Thread.Sleep(200);
                 XDoTool("key", keys);
-                Thread.Sleep(600);
-                sizes.Add(WindowSize(window));
+                full = !full;
+                sizes.Add(WaitForSize(window, size => (size == sizes[0]) != full));
             }
         }, wait: TimeSpan.Zero);
 
@@ -113,6 +116,18 @@ public class OutsideInputTests : IDisposable
             p.WaitForExit();
         }
         lock (output) return output.ToString();
+    }
+
+    // The toggle shows after the game's next frames; under load those can take a while.
+    static (int width, int height) WaitForSize(string window, Func<(int, int), bool> wanted)
+    {
+        var size = WindowSize(window);
+        for (int i = 0; i < 50 && !wanted(size); i++)
+        {
+            Thread.Sleep(100);
+            size = WindowSize(window);
+        }
+        return size;
     }
 
     static (int width, int height) WindowSize(string window)

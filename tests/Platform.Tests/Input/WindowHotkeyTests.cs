@@ -62,6 +62,7 @@ public class WindowHotkeyTests : IDisposable
         host.Step();
         Assert.False(Input.GetKeyUp(Key.Enter));
         host.Input.Release(Key.RightAlt);
+        host.Step();
         host.Input.Press(Key.Enter);
         host.Step();
         Assert.True(Input.GetKeyDown(Key.Enter));
@@ -77,6 +78,17 @@ public class WindowHotkeyTests : IDisposable
         else host.Input.Press(Key.F11);
         host.Step(2);
         Assert.Equal(expected, toggles);
+    }
+
+    [Fact]
+    public void A_chord_whose_Alt_was_let_go_before_the_frame_that_sees_Enter_still_toggles()
+    {
+        host.Input.Hold(Key.LeftAlt);
+        host.Step();
+        host.Input.Release(Key.LeftAlt);
+        host.Input.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(1, toggles);
     }
 
     [Fact]
