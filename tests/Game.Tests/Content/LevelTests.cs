@@ -71,4 +71,17 @@ public class LevelTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(run.Won, $"level {number}: not won after {run.Seconds:0} s with {run.HealthLeft} health left; standing: {run.Survivors}");
         output.WriteLine($"level {number}: won in {run.Seconds:0.0} s of {ChallengeLevels.All[number - 1].TimeLimit} s, health {run.HealthLeft}");
     }
+
+    /// <summary>The widest level can be won with the slowest and with the quickest vehicles too.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_final_level_is_winnable_with_every_vehicle(int vehicle)
+    {
+        var run = LevelRun.Play(ChallengeLevels.All.Count, vehicle);
+        Assert.True(run.Won, $"vehicle {vehicle}: not won after {run.Seconds:0} s with {run.HealthLeft} health left; standing: {run.Survivors}");
+        output.WriteLine($"final level with vehicle {vehicle}: won in {run.Seconds:0.0} s, health {run.HealthLeft}");
+    }
 }

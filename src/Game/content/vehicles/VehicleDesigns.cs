@@ -21,7 +21,7 @@ public static class VehicleDesigns
         CarPaint = new(104, 116, 70), CarTrim = new(40, 40, 36),
         CarShape = CarShape.Hatchback with { Mass = 2100f, BodySize = new(2.0f, 0.85f, 4.8f), BodyCenter = new(0f, 0.52f, 0f), Wheelbase = 3.1f, Track = 1.8f },
         CarBodyScale = new(1.1f, 1.2f, 1.15f),
-        CarMaxSpeed = 32f, CarAcceleration = 5f,
+        CarMaxSpeed = 35f, CarAcceleration = 5.5f,
         FlyPaint = new(90, 104, 64), FlyTrim = new(44, 44, 40), FlyCanopy = new(160, 120, 60), FlyGlow = new(255, 170, 60),
         FlyBodyScale = new(1.2f, 1.15f, 1.1f),
         FlyMaxSpeed = 26f, FlyTurnRate = 62f,
