@@ -13,8 +13,8 @@ namespace RoboShift.Game.Tests.Content;
 /// Plays one challenge level headless with a cheating player: it runs along the navigation grid
 /// to the nearest enemy at the robot's running speed (for far targets it takes the car at half its
 /// top speed and stands still for both transformations), and whatever is within the weapon's reach
-/// takes damage at the weapon's real rate (damage × shots a second). Gunships above the robot's
-/// reach are chased in the flying car instead, at its weapons' rate. The enemies fight back for
+/// takes damage at the weapon's real rate (damage × shots a second). Gunships are chased in the
+/// flying car instead, at its weapons' rate. The enemies fight back for
 /// real, the level's own clock runs, and the gameplay manager decides the result.
 /// </summary>
 public sealed class LevelRun
@@ -50,6 +50,9 @@ public sealed class LevelRun
     {
         var grid = NavGrid.For(SceneManager.ActiveScene!);
         var player = m.Robot!;
+        // The cheat moves the body itself: the hero controller's gravity and collisions would fight it
+        // (in the flying car the player is over the rooftops anyway).
+        if (player.GetComponent<HeroController>() is { } hero) hero.Enabled = false;
         var path = new List<Vector3>();
         float robotDps = v.RobotWeapons[0].Damage * v.RobotWeapons[0].FireRate;
         float flyingDps = v.FlyingWeapons[0].Damage * v.FlyingWeapons[0].FireRate;
@@ -62,7 +65,8 @@ public sealed class LevelRun
             var target = targets.OrderBy(e => Vector3.Distance(Flat(e.Transform.Position), Flat(here))).FirstOrDefault();
             if (target != null)
             {
-                bool high = target.Transform.Position.Y - here.Y > RobotReach * 0.75f;
+                // Gunships hover over the blocks as well as the streets: the flying car goes after them.
+                bool high = target.CompareTag("FlyEnemy");
                 float reach = high ? FlyingReach : RobotReach;
                 var aim = target.Transform.Position;
                 if (Vector3.Distance(aim, here + Vector3.UnitY * (high ? aim.Y - 6f - here.Y : 1.5f)) <= reach)

@@ -84,10 +84,10 @@ public static class ChallengeLevels
         },
         new ChallengeLevel
         {
-            Number = 10, Place = "Final Stand", Start = V(2.5f, 0.05f, -30f), TimeLimit = 220f,
+            Number = 10, Place = "Final Stand", Start = V(2.5f, 0.05f, -30f), TimeLimit = 190f,
             Briefing = "Everything they have is in the city, and their gunships fly high over the rooftops: take to the air.",
             Robots = new[] { Post(-120f, 0f, -120f, 10f), Post(120f, 0f, 120f, 10f), Post(0f, 120f, 10f, 120f), Post(-60f, -120f, -50f, -120f), Post(60f, -60f, 70f, -60f), Post(-30f, 30f, -30f, 24f, 0.15f) },
-            Cars = new[] { Post(-118.5f, -100f, -118.5f, 100f), Post(118.5f, 100f, 118.5f, -100f), Post(-100f, 118.5f, 100f, 118.5f) },
+            Cars = new[] { Post(-118.5f, -40f, -118.5f, 40f), Post(118.5f, 40f, 118.5f, -40f), Post(-40f, 118.5f, 40f, 118.5f) },
             Flyers = new[] { Sky(0f, 30f, 60f), Sky(60f, 32f, -20f), Sky(-60f, 30f, -60f), Sky(90f, 14f, 90f), Sky(-90f, 14f, 90f), Sky(20f, 13f, -100f) },
         },
     };
