@@ -25,7 +25,7 @@ public sealed class ScriptRunner : IDisposable
     readonly IScriptWindow window;
     readonly List<string> lines = new();
     readonly Action<LogLevel, string> listener;
-    int index, busyUntilFrame, logMark;
+    int index, busyUntilFrame;
     double previousDone;
     double? waitStarted;
 
@@ -80,7 +80,8 @@ public sealed class ScriptRunner : IDisposable
             case ScriptVerb.Quit: Quit(s.ExitCode, $"script: quit {s.ExitCode}"); return true;
         }
         RunAction(s);
-        lock (lines) logMark = lines.Count;
+        // Log waits look only at lines written after the last action, so older ones can go.
+        lock (lines) lines.Clear();
         return true;
     }
 
@@ -150,7 +151,7 @@ public sealed class ScriptRunner : IDisposable
     {
         lock (lines)
         {
-            for (int i = logMark; i < lines.Count; i++)
+            for (int i = 0; i < lines.Count; i++)
                 if (lines[i].Contains(text, StringComparison.Ordinal)) return true;
         }
         return false;
