@@ -128,10 +128,13 @@ public sealed class Animator : Component
         }
     }
 
+    // Index loops: a foreach over the read-only lists would box an enumerator per animator per frame.
     void TryTransition()
     {
-        foreach (var t in bound!.Transitions)
+        var transitions = bound!.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From == null ? t.To == current && !t.CanTransitionToSelf : t.From != current) continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit) continue;
             if (t.ExitTime == null && t.Conditions.Count == 0) continue;
@@ -144,15 +147,17 @@ public sealed class Animator : Component
 
     bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (!c.Holds(values.GetValueOrDefault(c.Parameter))) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(values.GetValueOrDefault(conditions[i].Parameter))) return false;
         return true;
     }
 
     void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (types.GetValueOrDefault(c.Parameter) == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (types.GetValueOrDefault(conditions[i].Parameter) == AnimatorParameterType.Trigger) values[conditions[i].Parameter] = 0f;
     }
 
     void BeginTransition(AnimatorState to, float duration)
