@@ -19,6 +19,7 @@ public static class MainPanelView
         MenuStyle.Text(column, "Tagline", "TRANSFORM  ·  DRIVE  ·  FLY", new Vector2(210, 122), new Vector2(380, 30), 20);
 
         var play = MenuStyle.Colored(Ui.Button(column, "btn_Play", "PLAY", new Vector2(210, 200), new Vector2(360, 84), m.btn_Play), MenuStyle.Accent, 40);
+        play.DefaultFocus = true;
         play.GetComponentInChildren<Label>(true)!.Shadow = true;
         MenuStyle.Primary(column, "btn_Store", "Store", new Vector2(210, 296), new Vector2(360, MenuStyle.ButtonHeight), m.btn_Store);
         MenuStyle.Primary(column, "btn_help", "How to play", new Vector2(210, 372), new Vector2(360, MenuStyle.ButtonHeight), m.btn_help);

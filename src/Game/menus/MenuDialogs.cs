@@ -56,7 +56,8 @@ public static class MenuDialogs
             "RoboShift shows ads from partner networks and keeps your progress on this computer. Read the policy to see what the ad partners receive.",
             new Vector2(720, 380), () => m.btn_Exit());
         MenuStyle.Secondary(d, "MMPrivacyPolicy", "Read the policy", new Vector2(200, 316), new Vector2(280, 60), m.MMPrivacyPolicy);
-        MenuStyle.Colored(Ui.Button(d, "PrivacyAccept", "Accept", new Vector2(520, 316), new Vector2(280, 60), m.PrivacyAccept), UiTheme.Success);
+        var accept = MenuStyle.Colored(Ui.Button(d, "PrivacyAccept", "Accept", new Vector2(520, 316), new Vector2(280, 60), m.PrivacyAccept), UiTheme.Success);
+        accept.DefaultFocus = true;
         return d.SceneObject;
     }
 

@@ -28,6 +28,12 @@ public abstract class Selectable : Image, IPointerHandler
     /// <summary>Whether focus stops here when the player moves it with keys or a pad.</summary>
     public bool Focusable = true;
 
+    /// <summary>
+    /// The panel's default control (a dialog's "Accept"): the first key press focuses it instead of
+    /// the panel's first control, and Enter with nothing focused presses it at once.
+    /// </summary>
+    public bool DefaultFocus;
+
     internal bool Hovered { get; set; }
 
     public bool IsPressed => pressingPointer != int.MinValue;

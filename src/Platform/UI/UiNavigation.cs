@@ -12,7 +12,8 @@ namespace RoboShift.UI;
 /// <see cref="Panel.Navigable"/> on) that holds an interactable control; a canvas without panels
 /// counts as one.</item>
 /// <item>Nothing is focused until the player presses a direction, Tab or Enter (arrows, D-pad,
-/// left stick, pad A); that first press focuses the panel's first control. Then directions move to
+/// left stick, pad A); that first press focuses the panel's first control (or its
+/// <see cref="Selectable.DefaultFocus"/> control, which Enter also presses at once). Then directions move to
 /// the nearest control that way (a focused slider uses left/right itself), Tab and Shift+Tab step
 /// through the controls in order, Enter or pad A presses the focused control.</item>
 /// <item>While on-screen play controls are showing (a visible <c>TouchController</c>), none of
@@ -52,7 +53,7 @@ internal static class UiNavigation
             return;
         }
         CollectScope(drawn);
-        if (Focused != null && !Candidates.Contains(Focused)) Focused = usingKeys && Candidates.Count > 0 ? Candidates[0] : null;
+        if (Focused != null && !Candidates.Contains(Focused)) Focused = usingKeys && Candidates.Count > 0 ? FirstCandidate() : null;
         if (Candidates.Count == 0) return;
         var move = ReadMove(devices);
         if (move is NavigationMove m) Move(m);
@@ -76,7 +77,12 @@ internal static class UiNavigation
 
     static void Submit()
     {
-        if (FocusFirstIfNone()) return;
+        if (Focused == null && DefaultCandidate() is Selectable preferred)
+        {
+            usingKeys = true;
+            Focused = preferred;
+        }
+        else if (FocusFirstIfNone()) return;
         Focused!.Submit();
     }
 
@@ -84,8 +90,17 @@ internal static class UiNavigation
     {
         usingKeys = true;
         if (Focused != null) return false;
-        Focused = Candidates[0];
+        Focused = FirstCandidate();
         return true;
+    }
+
+    static Selectable FirstCandidate() => DefaultCandidate() ?? Candidates[0];
+
+    static Selectable? DefaultCandidate()
+    {
+        foreach (var c in Candidates)
+            if (c.DefaultFocus) return c;
+        return null;
     }
 
     static bool SubmitPressed(InputState d) =>

@@ -49,6 +49,20 @@ public class NavigationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.DownArrow, "Exit", new string[0])]
+    [InlineData(Key.Tab, "Exit", new string[0])]
+    [InlineData(Key.Enter, "Exit", new[] { "Exit" })]
+    public void A_default_control_takes_the_first_key_and_Enter_presses_it_at_once(Key key, string focused, string[] pressed)
+    {
+        BuildMenu();
+        buttons["Exit"].DefaultFocus = true;
+        host.Step();
+        Tap(key);
+        Assert.Equal(focused, Focused);
+        Assert.Equal(pressed, clicks);
+    }
+
+    [Theory]
     [InlineData(new[] { Key.RightArrow }, "Store")]
     [InlineData(new[] { Key.DownArrow }, "Help")]
     [InlineData(new[] { Key.RightArrow, Key.DownArrow }, "Exit")]
