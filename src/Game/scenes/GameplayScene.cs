@@ -1,7 +1,15 @@
+using RoboShift.Game.Gameplay;
+
 namespace RoboShift.Game.Scenes;
 
 /// <summary>Builds "Main_Scene 1": the chosen challenge level in the city (see <see cref="GameplayLevel"/>).</summary>
 public static class GameplayScene
 {
-    public static void Build(Scene scene) => GameplayLevel.Build(scene);
+    public static void Build(Scene scene)
+    {
+        // The menus always store a mode before loading this scene; a start with none chosen yet
+        // (a fresh save and --scene) plays the challenge level rather than an empty city won at once.
+        if (Preferences.Instance.GameMode == 0) Preferences.Instance.GameMode = 2;
+        GameplayLevel.Build(scene);
+    }
 }

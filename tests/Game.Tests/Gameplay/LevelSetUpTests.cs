@@ -32,6 +32,22 @@ public class LevelSetUpTests
         Assert.True(setUp.mainCamera!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Main_Scene 1", 0, 2)]
+    [InlineData("Main_Scene 1", 1, 1)]
+    [InlineData("FreeMode", 0, 1)]
+    [InlineData("FreeMode", 2, 1)]
+    public void Each_play_scene_started_directly_plays_its_mode_when_none_was_chosen(string scene, int stored, int played)
+    {
+        using var host = RoboShift.Engine.Testing.TestHost.Create(frameSeconds: 1f / 60f);
+        (Preferences.Instance.GameMode, Preferences.Instance.Level, Preferences.Instance.Itemselected) = (stored, 1, 1);
+        host.LoadScene(scene == "FreeMode" ? RoboShift.Game.Scenes.FreeModeScene.Build : RoboShift.Game.Scenes.GameplayScene.Build, scene);
+        host.Step();
+        Assert.Equal(played, Preferences.Instance.GameMode);
+        var setUp = SceneObject.FindObjectOfType<levelManager>()!;
+        Assert.Equal(played == 2, setUp.Levels[0].ActiveSelf);
+    }
+
     [Fact]
     public void The_manager_counts_the_enemies_of_the_level_it_was_shown()
     {
