@@ -54,6 +54,10 @@ public sealed class HeroCamera : Component
     public float rotateX;
     public CamInput camInput = new();
 
+    // The body may be put on its start point after this camera started (level set-up runs in the
+    // same frame), so the first trailing frame takes its heading from the body, not from the scene.
+    bool headingTaken;
+
     public override void Start()
     {
         hero = Transform;
@@ -77,6 +81,11 @@ public sealed class HeroCamera : Component
     public override void LateUpdate()
     {
         if (cam == null || hero == null) return;
+        if (!headingTaken)
+        {
+            xAngl = hero.EulerAngles.Y;
+            headingTaken = true;
+        }
         ReadInputs();
         // A body without a head (a car) has no first-person view; key 1 leaves its view as it is.
         if (camInput.doFPS && headBone != null)

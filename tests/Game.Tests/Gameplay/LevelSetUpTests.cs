@@ -49,6 +49,19 @@ public class LevelSetUpTests
     }
 
     [Fact]
+    public void Walking_off_the_start_keeps_the_start_heading_of_the_level()
+    {
+        int level = Levels.All.ToList().FindIndex(l => MathF.Abs(l.StartYaw - 180f) < 1f) + 1;
+        using var f = new GameplaySceneFixture(gameMode: 2, level: level);
+        f.Play();
+        f.Host.Step(30);
+        f.Host.Input.Hold(Key.W);
+        f.Host.Step(60);
+        f.Host.Input.Release(Key.W);
+        Assert.True(Vector3.Dot(f.Robot.Transform.Forward, -Vector3.UnitZ) > 0.9f, $"the robot turned to {f.Robot.Transform.Forward}");
+    }
+
+    [Fact]
     public void The_manager_counts_the_enemies_of_the_level_it_was_shown()
     {
         using var f = new GameplaySceneFixture(gameMode: 2, level: 4);
