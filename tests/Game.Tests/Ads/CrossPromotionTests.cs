@@ -37,12 +37,18 @@ public sealed class CrossPromotionTests : IDisposable
         return handler;
     }
 
+    /// <summary>
+    /// How long a condition may take: the downloads run on pool threads, which a loaded machine
+    /// (a whole test run beside other builds) can hold back for seconds. A passing test never waits it out.
+    /// </summary>
+    const double PatienceSeconds = 30;
+
     /// <summary>Steps frames in real time until the condition has held for a few frames (or, without one, for half a second).</summary>
     void Settle(Func<bool>? until = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int held = 0;
-        while (clock.Elapsed.TotalSeconds < (until == null ? 0.5 : 5) && held < 5)
+        while (clock.Elapsed.TotalSeconds < (until == null ? 0.5 : PatienceSeconds) && held < 5)
         {
             f.Host.Step();
             Thread.Sleep(2);
@@ -78,8 +84,8 @@ public sealed class CrossPromotionTests : IDisposable
         var panel = Run();
         panel.logOn = true;
         Assert.NotEqual("", panel.id);
-        Settle(() => server.Hits("promo.json") == 2);
-        Settle();
+        // The check's answer is handled in a frame after it arrives: wait for that, not for a guess of how long it takes.
+        Settle(() => f.Host.InfoLines.Contains("SelfCrossPromo: Downloaded version is not new."));
         Run(nextRunOfTheGame: false);
         Settle();
 
@@ -216,7 +222,7 @@ public sealed class CrossPromotionTests : IDisposable
         SelfCrossPromotionHandler panel = null!;
         offline.Load(_ => panel = CrossPromoPanel.Build(Ui.Canvas(), active: true));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (panel.id.Length == 0 && clock.Elapsed.TotalSeconds < 5)
+        while (panel.id.Length == 0 && clock.Elapsed.TotalSeconds < PatienceSeconds)
         {
             offline.Host.Step();
             Thread.Sleep(2);
