@@ -7,8 +7,10 @@ namespace RoboShift.Kits;
 /// Copies of shot and impact-effect templates kept for reuse, so steady firing makes no garbage: a
 /// finished bullet or a burnt-out spark burst is hidden and parked, and the next shot of the same
 /// template takes it back instead of copying the template again. Copies that reappear get OnEnable
-/// (where the kit's projectiles, damage and particles start afresh). Projectiles that leave a smoke
-/// trail behind are copied each time, since their trail outlives them. Copies belong to the scene
+/// (where the kit's projectiles, damage and particles start afresh). Only templates made of the
+/// kit's own parts are reused (meshes, particles, sounds, the kit's bullets and damage);
+/// any other component may keep state of its own, so such templates, and projectiles that leave a
+/// smoke trail behind (it outlives them), are copied each time. Copies belong to the scene
 /// they were made in and go with it; parked ones of an old scene are skipped.
 /// </summary>
 public static class WeaponPool
@@ -68,5 +70,14 @@ public static class WeaponPool
     /// <summary>How many copies of <paramref name="template"/> wait to be reused.</summary>
     public static int ParkedCount(SceneObject template) => parked.TryGetValue(template, out var s) ? s.Count : 0;
 
-    static bool Poolable(SceneObject template) => template.GetComponent<Projectile>() is not { Trail: not null };
+    // Only copies made wholly of parts known to start afresh when shown again are reused; a
+    // template with any other component (a game's own damage with its own state) is copied each time.
+    static bool Poolable(SceneObject template)
+    {
+        if (template.GetComponent<Projectile>() is { Trail: not null }) return false;
+        foreach (var c in template.GetComponentsInChildren<Component>(includeInactive: true))
+            if (c is not (Rendering.MeshRenderer or Rendering.ParticleSystem or Audio.AudioSource or Bullet or ProjectileDamage))
+                return false;
+        return true;
+    }
 }

@@ -89,6 +89,30 @@ public class WeaponPoolTests : IDisposable
         Assert.Equal(0, WeaponPool.ParkedCount(rocket));
     }
 
+    // A game's own damage may remember that it went off; reusing it would leave a shot that never hurts.
+    sealed class OneShotDamage : DamageBase
+    {
+        public bool WentOff;
+        public override void OnHit(ProjectileHit hit) => WentOff = true;
+    }
+
+    [Fact]
+    public void Templates_with_parts_of_the_games_own_are_copied_each_time()
+    {
+        var template = BulletTemplate();
+        template.AddComponent<OneShotDamage>();
+        host.LoadScene(_ => { });
+        var first = WeaponPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        WeaponPool.Release(first);
+        host.Step();
+
+        var second = WeaponPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, second);
+        Assert.Equal(0, WeaponPool.ParkedCount(template));
+    }
+
     [Fact]
     public void Copies_parked_in_a_scene_that_is_gone_are_not_handed_out()
     {
