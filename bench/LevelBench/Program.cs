@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using RoboShift.Engine.Testing;
+using RoboShift.Game.Scenes;
+
+// Frame rate of the busiest challenge level and of free mode: in the window (1280x720, cap off,
+// scripted route) and headless on one core, with allocation and collections. Prints, never asserts.
+//   dotnet run -c Release --project bench/LevelBench -- [window|headless|all] [seconds]
+namespace RoboShift.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "all";
+        float seconds = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+        var busiest = BenchLevels.Busiest;
+        Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"busiest challenge level: {busiest.Number} \"{busiest.Place}\", {busiest.EnemyCount} enemies");
+        int status = 0;
+        if (mode is "headless" or "all")
+        {
+            // One core, as the budget is stated; the child threads of the runtime share it.
+            if (OperatingSystem.IsLinux()) Process.GetCurrentProcess().ProcessorAffinity = 1;
+            HeadlessRun.Measure($"level {busiest.Number}", GameScenes.Scenes[2].Build, GameScenes.Gameplay, 2, busiest.Number, seconds);
+            HeadlessRun.Measure("free mode", GameScenes.Scenes[3].Build, GameScenes.FreeMode, 1, 1, seconds);
+        }
+        if (mode is "window" or "all")
+        {
+            if (!VirtualDisplay.Ensure())
+            {
+                Console.Error.WriteLine($"no display: {VirtualDisplay.Problem}");
+                return 1;
+            }
+            status |= WindowRun.Measure(GameScenes.Gameplay, BenchLevels.Prefs(2, busiest.Number), Math.Min(seconds, 30));
+            status |= WindowRun.Measure(GameScenes.FreeMode, BenchLevels.Prefs(1, 1), Math.Min(seconds, 30));
+        }
+        return status;
+    }
+}
