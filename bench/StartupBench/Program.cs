@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using RoboShift.Engine.Testing;
 
-// Cold start: launches the game until its first frame is drawn and it quits, several times, and
-// prints the median wall time. Budget: 1.5 s to the first scene. Needs an X display (or Xvfb).
+// Cold start: launches the game until the first frame of the splash (and, separately, of the main
+// menu) is drawn and it quits, several times, and prints the median wall time. Budget: 1.5 s to the first scene. Needs an X display (or Xvfb).
 namespace RoboShift.Bench;
 
 public static class Program
@@ -19,26 +19,38 @@ public static class Program
         }
         string app = Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
         string data = Directory.CreateTempSubdirectory("roboshift-startup-").FullName;
-        var times = new List<double>();
-        for (int i = 0; i < runs + 1; i++)
+        Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
+        foreach (var (what, scene) in new[] { ("the splash", ""), ("the main menu", "--scene MainMenu ") })
         {
-            var sw = Stopwatch.StartNew();
-            using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{app}\" --frames 1 --hidden --offline --data-dir \"{data}\"")
+            var times = new List<double>();
+            for (int i = 0; i < runs + 1; i++)
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            sw.Stop();
-            if (p.ExitCode != 0) { Console.Error.WriteLine($"the game exited with {p.ExitCode}"); return 1; }
-            if (i > 0) times.Add(sw.Elapsed.TotalSeconds); // the first run warms the disk cache
+                double? seconds = StartOnce(app, $"{scene}--frames 1 --hidden --offline --data-dir \"{data}\"");
+                if (seconds == null) return 1;
+                if (i > 0) times.Add(seconds.Value); // the first run warms the disk cache
+            }
+            times.Sort();
+            double median = times[times.Count / 2];
+            Console.WriteLine($"cold start to the first frame of {what} (process start to exit, {runs} runs): median {median:F2} s, best {times[0]:F2} s " +
+                              $"(budget {BudgetSeconds} s) {(median <= BudgetSeconds ? "OK" : "OVER BUDGET")}");
         }
-        times.Sort();
-        double median = times[times.Count / 2];
-        Console.WriteLine($"cold start to the first frame (process start to exit, {runs} runs): median {median:F2} s, best {times[0]:F2} s " +
-                          $"(budget {BudgetSeconds} s) {(median <= BudgetSeconds ? "OK" : "OVER BUDGET")}");
         Directory.Delete(data, recursive: true);
         return 0;
+    }
+
+    static double? StartOnce(string app, string args)
+    {
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{app}\" {args}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        sw.Stop();
+        if (p.ExitCode == 0) return sw.Elapsed.TotalSeconds;
+        Console.Error.WriteLine($"the game exited with {p.ExitCode}");
+        return null;
     }
 }

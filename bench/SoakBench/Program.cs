@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+using RoboShift.Engine.Testing;
+
+// Round trips between the main menu and a challenge level in the real window:
+//   dotnet run -c Release --project bench/SoakBench -- [rounds] [ads|noads]
+// prints each scene load (from the button press to "scene loaded"), the process's resident memory,
+// threads and open files after every round, the error lines, and the game's --stats at the end.
+// 10 rounds without ads is the native-growth check; many rounds with ads is the soak. Prints, never asserts.
+namespace RoboShift.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int rounds = args.Length > 0 ? int.Parse(args[0]) : 10;
+        bool ads = args.Length > 1 && args[1] == "ads";
+        if (!VirtualDisplay.Ensure())
+        {
+            Console.Error.WriteLine($"no display: {VirtualDisplay.Problem}");
+            return 1;
+        }
+        Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores; {rounds} rounds, ads {(ads ? "on" : "off")}");
+        string dir = Directory.CreateTempSubdirectory("roboshift-soak-").FullName;
+        try { return Run(dir, rounds, ads); }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    static int Run(string dir, int rounds, bool ads)
+    {
+        string script = Path.Combine(dir, "soak.txt"), data = Path.Combine(dir, "data"), log = Path.Combine(data, "roboshift.log");
+        File.WriteAllText(script, SoakScript.Build(rounds, ads));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "RoboShift.dll"), "--size", "1280x720", "--stats", "--fixed-dt", "0.016667",
+                     "--seed", "1", "--ad-seed", "1", "--data-dir", data, "--config-dir", Path.Combine(dir, "config"), "--script", script })
+            start.ArgumentList.Add(a);
+        start.ArgumentList.Add(ads ? "--reachability" : "--offline");
+        if (ads) start.ArgumentList.Add("local");
+
+        var clock = Stopwatch.StartNew();
+        using var game = Process.Start(start)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        var monitor = new SoakMonitor(game.Id, log, clock);
+        while (!game.WaitForExit(250)) monitor.Poll();
+        monitor.Poll();
+
+        Console.WriteLine($"exit {game.ExitCode} after {clock.Elapsed.TotalSeconds:0} s");
+        monitor.Print();
+        foreach (var line in stdout.Result.Split('\n').SkipWhile(l => !l.StartsWith("stats:")).TakeWhile(l => l.Length > 0))
+            Console.WriteLine(line.TrimEnd());
+        if (game.ExitCode != 0) Console.WriteLine(stderr.Result.Trim());
+        return game.ExitCode;
+    }
+}
