@@ -37,6 +37,9 @@ public sealed class LevelRun
     {
         var run = new LevelRun();
         using var host = TestHost.Create(frameSeconds: Dt);
+        // The enemies aim and wander by the shared random numbers: one fixed sequence per run makes
+        // a run give the same result whatever ran before it.
+        Rng.Seed(level * 100 + vehicle);
         var prefs = Preferences.Instance;
         (prefs.GameMode, prefs.Level, prefs.Itemselected) = (2, level, vehicle);
         MyGameManager m = null!;
