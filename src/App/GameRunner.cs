@@ -68,6 +68,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
     {
         try
         {
+            Log.KeepLinesUntilFileOpens();
             PlatformServices.Start(options.ToPlatformOptions());
             PlatformServices.OpenLogFile();
             return true;

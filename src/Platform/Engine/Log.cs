@@ -8,6 +8,8 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static List<string>? early;
+    const int MaxEarlyLines = 500;
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -19,7 +21,16 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Appends every further line to the file at <paramref name="path"/> (its folder is created).</summary>
+    /// <summary>
+    /// Keeps the lines written from now on until <see cref="OpenFile"/>, which writes them first: a
+    /// damaged settings file is reported while the services start, before the log file's folder is known.
+    /// </summary>
+    public static void KeepLinesUntilFileOpens()
+    {
+        lock (gate) early ??= new List<string>();
+    }
+
+    /// <summary>Appends every further line (and the lines kept until now) to the file at <paramref name="path"/> (its folder is created).</summary>
     public static void OpenFile(string path)
     {
         lock (gate)
@@ -27,6 +38,8 @@ public static class Log
             file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            foreach (var line in early ?? []) file.WriteLine(line);
+            early = null;
         }
     }
 
@@ -44,7 +57,9 @@ public static class Log
                 if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
                 else Console.WriteLine("[info] " + message);
             }
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "E" : "I")} {message}");
+            string line = $"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "E" : "I")} {message}";
+            if (file != null) file.WriteLine(line);
+            else if (early is { Count: < MaxEarlyLines }) early.Add(line);
         }
         LineWritten?.Invoke(level, message);
     }
