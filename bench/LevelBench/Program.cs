@@ -4,7 +4,7 @@ using RoboShift.Game.Scenes;
 
 // Frame rate of the busiest challenge level and of free mode: in the window (1280x720, cap off,
 // scripted route) and headless on one core, with allocation and collections. Prints, never asserts.
-//   dotnet run -c Release --project bench/LevelBench -- [window|headless|roundtrips|all] [seconds]
+//   dotnet run -c Release --project bench/LevelBench -- [window|headless|roundtrips|allocations|all] [seconds]
 namespace RoboShift.Bench;
 
 public static class Program
@@ -23,6 +23,11 @@ public static class Program
             if (OperatingSystem.IsLinux()) Process.GetCurrentProcess().ProcessorAffinity = 1;
             HeadlessRun.Measure($"level {busiest.Number}", GameScenes.Scenes[2].Build, GameScenes.Gameplay, 2, busiest.Number, seconds);
             HeadlessRun.Measure("free mode", GameScenes.Scenes[3].Build, GameScenes.FreeMode, 1, 1, seconds);
+        }
+        if (mode == "allocations")
+        {
+            using var sampler = new AllocationSampler();
+            HeadlessRun.Measure($"level {busiest.Number}", GameScenes.Scenes[2].Build, GameScenes.Gameplay, 2, busiest.Number, seconds, sampler);
         }
         if (mode is "roundtrips" or "all") RoundTripRun.Measure(busiest.Number);
         if (mode is "window" or "all")
