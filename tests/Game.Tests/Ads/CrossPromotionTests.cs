@@ -134,9 +134,10 @@ public sealed class CrossPromotionTests : IDisposable
         server.Put("promo.json", Descriptor(2, "com.brimsel.other"));
 
         var panel = Run();
-        Settle(() => server.Hits("promo.json") == 2);
-        Settle();
+        panel.logOn = true;
+        Settle(() => f.Host.InfoLines.Contains("SelfCrossPromo: Downloaded version is not new."));
 
+        Assert.Equal(2, server.Hits("promo.json"));
         Assert.Equal("com.brimsel.one", panel.id);
         Assert.Contains("\"Version\": 3", File.ReadAllText(CachePath));
     }

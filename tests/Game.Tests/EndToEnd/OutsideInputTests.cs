@@ -31,11 +31,11 @@ public class OutsideInputTests : IDisposable
                 XDoTool("mousemove", "--window", window, $"{button.X:0}", $"{button.Y:0}");
                 Thread.Sleep(200);
                 XDoTool("click", "1");
-            });
+            }, settled: () => File.Exists(record) && ClickRecorded.IsMatch(File.ReadAllText(record)));
         Assert.True(log.Contains("button pressed: CountButton"), $"no press at {button}:\n{log}");
 
         var recorded = File.ReadAllText(record);
-        Assert.Matches(@"(?m)^at \d+ click CountButton$", recorded);
+        Assert.Matches(ClickRecorded, recorded);
         File.AppendAllText(record, "wait log \"button pressed: CountButton\" 5\nquit 0\n");
         var replay = AppRun.Start(VirtualDisplay.Name, ScriptedPlay.Timeout, "--scene", "Start", "--script", record, "--data-dir", Path.Combine(dir, "b"));
         Assert.True(replay.ExitCode == 0, $"replay exit {replay.ExitCode}: {replay.Stderr}\n{recorded}");
@@ -85,8 +85,11 @@ public class OutsideInputTests : IDisposable
         return UiTargets.CentreOf(name) ?? throw new InvalidOperationException($"no {name} in the Start scene");
     }
 
-    // Starts the game, runs `act` once the scene is up, and stops the game once `until` was logged.
-    static string RunUntil(string[] args, string until, Action act, TimeSpan? wait = null)
+    static readonly System.Text.RegularExpressions.Regex ClickRecorded = new(@"(?m)^at \d+ click CountButton$");
+
+    // Starts the game, runs `act` once the scene is up, and stops the game once `until` was logged
+    // and, when given, `settled` holds (both waits allow for a loaded machine's slow frames).
+    static string RunUntil(string[] args, string until, Action act, TimeSpan? wait = null, Func<bool>? settled = null)
     {
         using var p = Process.Start(AppRun.StartInfo(VirtualDisplay.Name, null, args))!;
         var output = new System.Text.StringBuilder();
@@ -107,8 +110,9 @@ public class OutsideInputTests : IDisposable
             Assert.True(loaded.Wait(ScriptedPlay.Timeout), "the scene did not load");
             Thread.Sleep(500);
             act();
-            seen.Wait(wait ?? TimeSpan.FromSeconds(10));
-            Thread.Sleep(300); // the recorder settles a click in the frame after it
+            seen.Wait(wait ?? TimeSpan.FromSeconds(30));
+            var clock = Stopwatch.StartNew();
+            while (settled?.Invoke() == false && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(50);
         }
         finally
         {

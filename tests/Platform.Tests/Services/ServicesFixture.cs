@@ -36,9 +36,10 @@ internal sealed class ServicesFixture : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds, letting real time pass between them, for work that
-    /// runs on background threads (downloads, pings). False after <paramref name="seconds"/> of real time.
+    /// runs on background threads (downloads, pings). False after <paramref name="seconds"/> of real time,
+    /// which is generous: a loaded machine can hold the pool threads back for seconds.
     /// </summary>
-    public bool StepUntilReal(Func<bool> condition, double seconds = 5)
+    public bool StepUntilReal(Func<bool> condition, double seconds = 30)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
