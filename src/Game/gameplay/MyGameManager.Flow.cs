@@ -87,6 +87,7 @@ public partial class MyGameManager
         GamePaused = true;
         if (ResultStarted) return;
         ResultStarted = true;
+        PlaySting(LoseSting);
         StartCoroutine(GameOverSequence());
     }
 
@@ -95,6 +96,7 @@ public partial class MyGameManager
         GamePaused = true;
         if (ResultStarted) return;
         ResultStarted = true;
+        PlaySting(WinSting);
         StartCoroutine(LevelCompleteSequence());
     }
 
@@ -199,6 +201,13 @@ public partial class MyGameManager
     {
         var prefs = Preferences.Instance;
         if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < totalLevels) prefs.LevelUnlock += 1;
+    }
+
+    void PlaySting(AudioClip? sting)
+    {
+        if (StingSource == null || sting == null) return;
+        StingSource.Clip = sting;
+        StingSource.Play();
     }
 
     void SwapCarCameraForRobotCamera()

@@ -33,6 +33,9 @@ public partial class MyGameManager : Component
     public List<AudioClip> BtnClickClip = new();
     public AudioSource? srcBtnClick;
     public AudioClip? GPSound;
+    /// <summary>Played as a result sequence begins; the source ignores the listener pause the result panels set.</summary>
+    public AudioClip? WinSting, LoseSting;
+    public AudioSource? StingSource;
 
     public SceneObject? LevelComplete, GameOver, pausePanel, RateUsPanel, TimeUpPanel;
     public SceneObject? nextButton, btnSkip;

@@ -43,6 +43,8 @@ public static class GameplayLevel
         m.BtnClickClip.Add(GameSounds.Transformation);
         m.BtnClickClip.Add(GameSounds.Click);
         m.GPSound = GameMusic.GameplayLoop;
+        (m.WinSting, m.LoseSting) = (GameMusic.WinSting, GameMusic.LoseSting);
+        m.StingSource = new SceneObject("Stings", managerObject.Transform).AddComponent<AudioSource>(a => (a.PlayOnAwake, a.IgnoreListenerPause) = (false, true));
 
         var free = Levels.FreeMode;
         GameplayCameras.Build(m, free.Start, free.StartYaw);
