@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Engine.Testing;
 using RoboShift.Game.Content;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Rendering;
 
 namespace RoboShift.Game.Tests.Content;
@@ -53,5 +54,34 @@ public class BlobShadowTests
         SceneObject.Destroy(walker);
         host.Step(2);
         Assert.True(shadow.Disc.IsDestroyed);
+    }
+
+    public enum Enemy { Robot, Car }
+
+    [Theory]
+    [InlineData(Enemy.Robot)]
+    [InlineData(Enemy.Car)]
+    public void Enemies_on_the_street_cast_a_shadow_that_stays_under_them(Enemy kind)
+    {
+        using var host = TestHost.Create();
+        SceneObject enemy = null!;
+        host.LoadScene(_ =>
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(200, 1, 200));
+            var level = new SceneObject("Level").Transform;
+            var at = new Vector3(6, 0, -4);
+            enemy = kind == Enemy.Robot ? EnemyRobots.Spawn(at, Array.Empty<Vector3>(), parent: level) : EnemyCars.Spawn(at, Array.Empty<Vector3>(), parent: level);
+        });
+        host.Step(2);
+        var disc = enemy.GetComponent<BlobShadow>()!.Disc;
+        Assert.True(disc.GetComponent<MeshRenderer>()!.Enabled);
+        var under = enemy.Transform.Position;
+        Assert.Equal(under.X, disc.Transform.Position.X, 2);
+        Assert.Equal(under.Z, disc.Transform.Position.Z, 2);
+        Assert.Equal(0.03f, disc.Transform.Position.Y, 2);
+        enemy.SetActive(false);
+        Assert.False(disc.ActiveSelf);
     }
 }
