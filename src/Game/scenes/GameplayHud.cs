@@ -28,11 +28,13 @@ public static class GameplayHud
         });
         m.GameOver = Card(canvas, "GameOver", "MISSION FAILED", "The city still needs you.", p =>
         {
+            ScoreLine(p);
             m.btnSkip = Row(p, 0, ("btnSkip", "SKIP LEVEL (VIDEO)", m.btn_Skip, UiTheme.Success))[0];
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
         });
         m.LevelComplete = Card(canvas, "LevelComplete", "LEVEL COMPLETE", $"+{MyGameManager.CoinsPerWin} coins", p =>
         {
+            ScoreLine(p);
             m.nextButton = Row(p, 0, ("nextButton", "NEXT LEVEL", m.btn_Next, UiTheme.Success))[0];
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
         });
@@ -99,6 +101,14 @@ public static class GameplayHud
         buttons(card);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
+    }
+
+    // Between the card's message and its first row of buttons.
+    static void ScoreLine(Panel card)
+    {
+        var line = Ui.Label(card, "ScoreText", ResultScore.Text(0, 0), new Vector2(CardSize.X / 2, 203), new Vector2(CardSize.X - 80, 40), 30);
+        (line.Color, line.RaycastTarget) = (UiTheme.Focus, false);
+        line.SceneObject.AddComponent<ResultScore>();
     }
 
     static Panel CardPanel(Canvas canvas, string name, string title)
