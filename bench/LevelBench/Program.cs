@@ -4,7 +4,7 @@ using RoboShift.Game.Scenes;
 
 // Frame rate of the busiest challenge level and of free mode: in the window (1280x720, cap off,
 // scripted route) and headless on one core, with allocation and collections. Prints, never asserts.
-//   dotnet run -c Release --project bench/LevelBench -- [window|headless|roundtrips|allocations|all] [seconds]
+//   dotnet run -c Release --project bench/LevelBench -- [window|headless|roundtrips|loads|allocations|all] [seconds]
 namespace RoboShift.Bench;
 
 public static class Program
@@ -29,6 +29,7 @@ public static class Program
             using var sampler = new AllocationSampler();
             HeadlessRun.Measure($"level {busiest.Number}", GameScenes.Scenes[2].Build, GameScenes.Gameplay, 2, busiest.Number, seconds, sampler);
         }
+        if (mode is "loads" or "all") LoadSplitRun.Measure(busiest.Number);
         if (mode is "roundtrips" or "all") RoundTripRun.Measure(busiest.Number);
         if (mode is "window" or "all")
         {

@@ -23,8 +23,8 @@ public static class GameplayLevel
 {
     public static MyGameManager Build(Scene scene)
     {
-        District.Build();
-        TrafficCars.City();
+        using (LoadSteps.Step("district")) District.Build();
+        using (LoadSteps.Step("traffic")) TrafficCars.City();
         var levels = Levels.All;
         var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
 
@@ -47,15 +47,15 @@ public static class GameplayLevel
         m.StingSource = new SceneObject("Stings", managerObject.Transform).AddComponent<AudioSource>(a => (a.PlayOnAwake, a.IgnoreListenerPause) = (false, true));
 
         var free = Levels.FreeMode;
-        GameplayCameras.Build(m, free.Start, free.StartYaw);
+        using (LoadSteps.Step("cameras")) GameplayCameras.Build(m, free.Start, free.StartYaw);
         var intro = GameplayIntro.Build(levels);
         m.AnimatedCamera = intro;
-        Controls(m);
-        GameplayVehicles.Build(m, free.Start, free.StartYaw);
-        GameplayHud.Build(canvas, m);
-        m.MiniMap = Minimap.Create("MiniMap").SceneObject;
+        using (LoadSteps.Step("touch controls")) Controls(m);
+        using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);
+        using (LoadSteps.Step("hud")) GameplayHud.Build(canvas, m);
+        using (LoadSteps.Step("minimap")) m.MiniMap = Minimap.Create("MiniMap").SceneObject;
 
-        LevelContent(setUp, m, levels, free);
+        using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);
         (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
         setUp.Players.AddRange(m.TrasformerPlayers);
         GameplayCameras.HandOver(m.MainCamera, m.TransformerCamera, m.CarCamera, m.AirCamera, intro);

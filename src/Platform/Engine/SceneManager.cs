@@ -86,7 +86,11 @@ public static class SceneManager
 
     static Scene Load(SceneDefinition def, int index)
     {
+        LoadSteps.Begin();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         ActiveScene.Unload();
+        LoadSteps.Add("unload the old scene", started);
+        started = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = new Scene(def.Name, index) { Building = true, IsLoaded = true };
         ActiveScene = scene;
         building = scene;
@@ -104,7 +108,11 @@ public static class SceneManager
             building = null;
             scene.Building = false;
         }
+        LoadSteps.Add("build (all)", started);
+        started = System.Diagnostics.Stopwatch.GetTimestamp();
         SceneObject.WakeScene(scene);
+        LoadSteps.Add("wake (Awake, OnEnable)", started);
+        LoadSteps.End();
         Log.Info($"scene loaded: {def.Name}");
         SceneLoaded?.Invoke(scene);
         return scene;
