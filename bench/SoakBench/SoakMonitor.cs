@@ -12,6 +12,8 @@ public sealed class SoakMonitor(int pid, string logPath, Stopwatch clock)
     readonly List<ProcessSample> rounds = new();
     readonly List<(string what, double ms)> loads = new();
     readonly List<string> errors = new();
+    readonly Dictionary<int, string> gpuAtRound = new();
+    bool menuJustLoaded;
     long readTo;
     string partial = "";
     (string button, TimeSpan at)? pressed;
@@ -34,20 +36,30 @@ public sealed class SoakMonitor(int pid, string logPath, Stopwatch clock)
         if (line.Length < 15 || !TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at)) return;
         string message = line[15..];
         if (line[13] == 'E') errors.Add($"{clock.Elapsed.TotalSeconds:0} s: {message}");
+        if (message.StartsWith("gpu: ") && menuJustLoaded) gpuAtRound[rounds.Count - 1] = message[5..];
+        menuJustLoaded = false;
         if (message.StartsWith("button pressed: ")) pressed = (message[16..], at);
         else if (message.StartsWith("scene loaded: "))
         {
             string scene = message[14..];
             if (pressed is { } p) loads.Add(($"{p.button} -> {scene}", (at - p.at).TotalMilliseconds));
             pressed = null;
-            if (scene == "MainMenu" && ProcessSample.Take(pid, clock.Elapsed) is { } s) rounds.Add(s);
+            if (scene == "MainMenu" && ProcessSample.Take(pid, clock.Elapsed) is { } s)
+            {
+                rounds.Add(s);
+                menuJustLoaded = true;
+            }
         }
     }
 
     public void Print()
     {
-        Console.WriteLine("main menu reached (one line a round): time, resident memory, threads, open files");
-        foreach (var s in rounds) Console.WriteLine($"  {s.At.TotalSeconds,6:0} s  {s.RssKb / 1024.0,7:0.0} MB  {s.Threads,3} threads  {s.OpenFiles,4} files");
+        Console.WriteLine("main menu reached (one line a round): time, resident memory, threads, open files, live GPU resources");
+        for (int i = 0; i < rounds.Count; i++)
+        {
+            var s = rounds[i];
+            Console.WriteLine($"  {s.At.TotalSeconds,6:0} s  {s.RssKb / 1024.0,7:0.0} MB  {s.Threads,3} threads  {s.OpenFiles,4} files  {gpuAtRound.GetValueOrDefault(i, "?")}");
+        }
         if (rounds.Count > 2)
             Console.WriteLine($"  growth from the second menu to the last: {(rounds[^1].RssKb - rounds[1].RssKb) / 1024.0:+0.0;-0.0} MB, {rounds[^1].Threads - rounds[1].Threads:+0;-0} threads, {rounds[^1].OpenFiles - rounds[1].OpenFiles:+0;-0} files");
         Console.WriteLine("scene loads, from the button press to \"scene loaded\" (the level's includes its 'please wait' panel):");

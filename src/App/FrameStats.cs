@@ -75,6 +75,7 @@ public sealed class FrameStats
               last frame: {render.DrawCalls} draw calls, {render.Triangles / 1000f:0.0}k triangles, {render.Views} views, {render.Culled} culled
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
               collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
+              on the GPU at exit: {GpuResources.Summary}
             """;
     }
 

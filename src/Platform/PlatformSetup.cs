@@ -36,6 +36,8 @@ public static class PlatformSetup
         InstallHeadless();
         Services.Application.Host = new Services.WindowApplicationHost();
         Rendering.RenderSystem.Install(new Rendering.Gpu.RaylibBackend());
+        // One line a load, so a run's log shows whether GPU resources pile up across scene changes.
+        Engine.SceneManager.SceneLoaded += _ => Engine.Log.Info($"gpu: {Rendering.GpuResources.Summary}");
         Audio.AudioSystem.Install(Audio.RaylibAudioBackend.Create());
         Controls.IInputSource devices = new Controls.RaylibInputSource();
         ConnectInput(Controls.InputSystem.Install(chooseInput?.Invoke(devices) ?? devices));

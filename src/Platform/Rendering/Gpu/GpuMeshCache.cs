@@ -68,6 +68,7 @@ internal sealed unsafe class GpuMeshCache
         gpu.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(mesh.VertexCount * 2 * sizeof(float)));
         gpu.Indices = (ushort*)Copy(MemoryMarshal.AsBytes(mesh.Indices.AsSpan()));
         Raylib.UploadMesh(ref gpu, false);
+        GpuResources.MeshUploaded();
         // The GPU has the data now; drop the CPU side. Drawing tests the index pointer to choose
         // indexed drawing, so that array stays until Unload frees it (raylib never frees our memory).
         NativeMemory.Free(gpu.Vertices);
@@ -84,6 +85,7 @@ internal sealed unsafe class GpuMeshCache
         NativeMemory.Free(gpu.Indices);
         gpu.Indices = null;
         Raylib.UnloadMesh(gpu);
+        GpuResources.MeshReleased();
     }
 
     static void* Copy(ReadOnlySpan<byte> bytes)

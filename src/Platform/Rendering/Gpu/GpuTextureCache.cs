@@ -55,6 +55,7 @@ internal sealed unsafe class GpuTextureCache
             }
             else
             {
+                GpuResources.RenderTextureCreated();
                 Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp); // a part reaching past the edge shows the edge, not the far side
             }
@@ -73,9 +74,27 @@ internal sealed unsafe class GpuTextureCache
         foreach (var (t, e) in targets) if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(t);
         foreach (var key in stale)
         {
-            if (key is Texture t) { Raylib.UnloadTexture(textures[t].Gpu); textures.Remove(t); }
-            else if (key is RenderTexture r) { if (targets[r].Gpu.Id != 0) Raylib.UnloadRenderTexture(targets[r].Gpu); targets.Remove(r); }
+            if (key is Texture t) Release(t);
+            else if (key is RenderTexture r) Release(r);
         }
+    }
+
+    void Release(Texture t)
+    {
+        var gpu = textures[t].Gpu;
+        textures.Remove(t);
+        if (gpu.Id == 0) return;
+        Raylib.UnloadTexture(gpu);
+        GpuResources.TextureReleased();
+    }
+
+    void Release(RenderTexture r)
+    {
+        var gpu = targets[r].Gpu;
+        targets.Remove(r);
+        if (gpu.Id == 0) return;
+        Raylib.UnloadRenderTexture(gpu);
+        GpuResources.RenderTextureReleased();
     }
 
     static Texture2D Upload(Texture texture)
@@ -87,7 +106,11 @@ internal sealed unsafe class GpuTextureCache
             gpu = Raylib.LoadTextureFromImage(image);
         }
         if (!Raylib.IsTextureValid(gpu)) Log.Error($"renderer: could not upload texture {texture}");
-        else Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        else
+        {
+            GpuResources.TextureUploaded();
+            Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
         return gpu;
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using RoboShift.Engine.Testing;
+using RoboShift.Rendering;
+using RoboShift.Rendering.Gpu;
+using static RoboShift.Platform.Tests.Rendering.SceneKit;
+
+namespace RoboShift.Platform.Tests.Rendering;
+
+/// <summary>The live GPU counts in a hidden window: a scene's meshes and camera targets are counted while drawn and all released some time after the scene is gone.</summary>
+public class GpuResourcesWindowTests : IDisposable
+{
+    public void Dispose() => GameWindow.Close();
+
+    [WindowFact]
+    public void A_scene_s_meshes_textures_and_targets_are_counted_while_drawn_and_released_after_it_is_gone()
+    {
+        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
+        using var host = TestHost.Create();
+        GameWindow.Open(160, 120, "gpu count test", hidden: true);
+        RenderSystem.Install(new RaylibBackend());
+        var before = (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures);
+        var picture = Texture.Solid(4, 4, Rgba.White, "counted");
+        var layer = new PictureLayer(picture);
+        host.LoadScene(_ =>
+        {
+            ForwardCamera();
+            var map = Camera(new Vector3(0, 10, 0), new Vector3(0, 0, 5), name: "map");
+            map.TargetTexture = new RenderTexture(32, 32, "counted target");
+            Renderer(new Vector3(0, 0, 5), new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("counted box"));
+        });
+        ScreenLayers.Add(layer);
+        host.Step(3);
+        Assert.Equal(before.Meshes + 1, GpuResources.Meshes);
+        Assert.Equal(before.Textures + 1, GpuResources.Textures);
+        Assert.Equal(before.RenderTextures + 1, GpuResources.RenderTextures);
+
+        ScreenLayers.Remove(layer);
+        host.LoadScene(_ => ForwardCamera());
+        host.Step(1300);
+        Assert.Equal(before, (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures));
+    }
+
+    sealed class PictureLayer(Texture picture) : IScreenLayer
+    {
+        public int Order => 0;
+
+        public void Draw() => Painter2D.DrawTexture(picture, 0, 0, 8, 8, Rgba.White);
+    }
+}
