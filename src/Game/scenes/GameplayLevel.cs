@@ -48,7 +48,8 @@ public static class GameplayLevel
 
         var free = Levels.FreeMode;
         using (LoadSteps.Step("cameras")) GameplayCameras.Build(m, free.Start, free.StartYaw);
-        var intro = GameplayIntro.Build(levels);
+        SceneObject intro;
+        using (LoadSteps.Step("intro flight")) intro = GameplayIntro.Build(levels);
         m.AnimatedCamera = intro;
         using (LoadSteps.Step("touch controls")) Controls(m);
         using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);

@@ -30,11 +30,11 @@ public static class District
         var rng = new Random(Seed);
         Atmosphere();
         Ground(grid, root.Transform);
-        DistrictStreets.Build(grid, rng);
-        DistrictBlocks.Build(grid, rng);
-        DistrictWaterfront.Build(grid, rng, root.Transform);
-        Edge(grid, rng, root.Transform);
-        grid.Finish(root.Transform);
+        using (LoadSteps.Step("district: streets")) DistrictStreets.Build(grid, rng);
+        using (LoadSteps.Step("district: blocks")) DistrictBlocks.Build(grid, rng);
+        using (LoadSteps.Step("district: waterfront")) DistrictWaterfront.Build(grid, rng, root.Transform);
+        using (LoadSteps.Step("district: edge")) Edge(grid, rng, root.Transform);
+        using (LoadSteps.Step("district: merged meshes")) grid.Finish(root.Transform);
         root.AddComponent<DistrictNavigation>();
         return root;
     }
