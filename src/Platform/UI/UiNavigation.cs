@@ -120,14 +120,22 @@ internal static class UiNavigation
         Component? top = null;
         int topIndex = -1;
         foreach (var w in drawn)
-            if (w is Selectable { Interactable: true, Focusable: true } s)
+            if (w is Selectable { Interactable: true, Focusable: true } s && !InClosedPanel(s))
             {
                 var scope = ScopeOf(s, drawn, out int index);
                 if (index >= topIndex) (top, topIndex) = (scope, index);
             }
         if (top == null) return;
         foreach (var w in drawn)
-            if (w is Selectable { Interactable: true, Focusable: true } s && IsInside(s, top)) Candidates.Add(s);
+            if (w is Selectable { Interactable: true, Focusable: true } s && IsInside(s, top) && !InClosedPanel(s)) Candidates.Add(s);
+    }
+
+    // A control inside a panel that keeps focus out (a play HUD) is for the pointer only.
+    static bool InClosedPanel(Selectable s)
+    {
+        for (var t = s.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Panel>() is { Navigable: false } panel && panel.IsActiveAndEnabled) return true;
+        return false;
     }
 
     static Component? ScopeOf(Selectable s, List<Widget> drawn, out int index)

@@ -48,6 +48,23 @@ public class NavigationTests : IDisposable
         Assert.Equal(SelectionState.Highlighted, buttons["Play"].State);
     }
 
+    [Fact]
+    public void Controls_in_a_panel_that_keeps_focus_out_are_never_focused_or_pressed_by_keys()
+    {
+        BuildMenu(canvas =>
+        {
+            var hud = Ui.Panel(canvas, "Hud", new Vector2(640, 40), new Vector2(300, 60));
+            hud.Navigable = false;
+            Add(hud, "Pause", 60, 30);
+        });
+        menu.SceneObject.SetActive(false);
+        host.Step();
+        Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.Null(Focused);
+        Assert.Empty(clicks);
+    }
+
     [Theory]
     [InlineData(Key.DownArrow, "Exit", new string[0])]
     [InlineData(Key.Tab, "Exit", new string[0])]
