@@ -29,11 +29,19 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     /// <summary>One run of the game up to the panel: the check of this run not yet made, a fresh panel shown.</summary>
-    SelfCrossPromotionHandler Run(bool nextRunOfTheGame = true)
+    /// <summary>
+    /// With <paramref name="logOn"/> the panel logs from its first frame: the check's answer from the
+    /// local server can be handled within the frames the load steps, before a test could switch it on.
+    /// </summary>
+    SelfCrossPromotionHandler Run(bool nextRunOfTheGame = true, bool logOn = false)
     {
         if (nextRunOfTheGame) SelfCrossPromotionHandler._updatesChecked = false;
         SelfCrossPromotionHandler handler = null!;
-        f.Load(_ => handler = CrossPromoPanel.Build(Ui.Canvas(), active: true));
+        f.Load(_ =>
+        {
+            handler = CrossPromoPanel.Build(Ui.Canvas(), active: true);
+            handler.logOn = logOn;
+        });
         return handler;
     }
 
@@ -81,8 +89,7 @@ public sealed class CrossPromotionTests : IDisposable
         Serve(Descriptor(3, "com.brimsel.one", "com.brimsel.two"));
         var first = Run();
         Settle(() => first.id.Length > 0);
-        var panel = Run();
-        panel.logOn = true;
+        var panel = Run(logOn: true);
         Assert.NotEqual("", panel.id);
         // The check's answer is handled in a frame after it arrives: wait for that, not for a guess of how long it takes.
         Settle(() => f.Host.InfoLines.Contains("SelfCrossPromo: Downloaded version is not new."));
@@ -133,8 +140,7 @@ public sealed class CrossPromotionTests : IDisposable
         Settle(() => first.id.Length > 0);
         server.Put("promo.json", Descriptor(2, "com.brimsel.other"));
 
-        var panel = Run();
-        panel.logOn = true;
+        var panel = Run(logOn: true);
         Settle(() => f.Host.InfoLines.Contains("SelfCrossPromo: Downloaded version is not new."));
 
         Assert.Equal(2, server.Hits("promo.json"));
