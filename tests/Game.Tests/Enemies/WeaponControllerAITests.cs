@@ -79,4 +79,27 @@ public class WeaponControllerAITests
         host.Step(5);
         Assert.Equal(10, SceneObject.CountWithTag("Round"));
     }
+
+    [Fact]
+    public void Leaves_out_launchers_on_hidden_parts_and_never_fires_a_destroyed_one()
+    {
+        using var host = TestHost.Create();
+        weaponControllerAI ai = null!;
+        List<WeaponLauncher> guns = null!;
+        var bullet = SceneObject.CreateTemplate("Round");
+        bullet.Tag = "Round";
+        host.LoadScene(_ =>
+        {
+            ai = Armed(2, out guns, w => w.StartFire = true);
+            var hidden = new SceneObject("Folded gun", ai.Transform);
+            hidden.AddComponent<WeaponLauncher>();
+            hidden.SetActive(false);
+        });
+        Assert.Equal(guns.Cast<WeaponLauncher?>(), ai.WeaponLists);
+        guns[0].ProjectileTemplate = bullet;
+        SceneObject.DestroyImmediate(guns[0].SceneObject);
+        host.Step(3);
+        Assert.Null(ai.GetCurrentWeapon());
+        Assert.Equal(0, SceneObject.CountWithTag("Round"));
+    }
 }
