@@ -1,5 +1,4 @@
 using System.Numerics;
-using RoboShift.Engine.Testing;
 using RoboShift.Rendering;
 using RoboShift.Rendering.Gpu;
 using static RoboShift.Platform.Tests.Rendering.SceneKit;
@@ -7,17 +6,13 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>The live GPU counts in a hidden window: a scene's meshes and camera targets are counted while drawn and all released some time after the scene is gone.</summary>
-public class GpuResourcesWindowTests : IDisposable
+public class GpuResourcesWindowTests
 {
-    public void Dispose() => GameWindow.Close();
-
     [WindowFact]
     public void A_scene_s_meshes_textures_and_targets_are_counted_while_drawn_and_released_after_it_is_gone()
     {
-        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
-        using var host = TestHost.Create();
-        GameWindow.Open(160, 120, "gpu count test", hidden: true);
-        RenderSystem.Install(new RaylibBackend());
+        using var window = HiddenWindow.Open(160, 120, "gpu count test");
+        var host = window.Host;
         var before = (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures);
         var picture = Texture.Solid(4, 4, Rgba.White, "counted");
         var layer = new PictureLayer(picture);

@@ -1,23 +1,13 @@
 using System.Numerics;
-using RoboShift.Engine.Testing;
 using RoboShift.Rendering;
-using RoboShift.Rendering.Gpu;
-using StbImageSharp;
 using static RoboShift.Platform.Tests.Rendering.SceneKit;
 
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>The lit shader in a hidden window: sunlight on stretched faces, and fog by distance.</summary>
-public class LitShaderWindowTests : IDisposable
+public class LitShaderWindowTests
 {
     static readonly Rgba Grey = new(200, 200, 200);
-    readonly string dir = Directory.CreateTempSubdirectory("roboshift-lit-").FullName;
-
-    public void Dispose()
-    {
-        GameWindow.Close();
-        Directory.Delete(dir, recursive: true);
-    }
 
     // A 45° ramp under a sun straight overhead is lit by the slope normal's height. Stretching it
     // three times upwards makes the slope steeper (normal height 0.316, not 0.949 as a naively
@@ -25,8 +15,7 @@ public class LitShaderWindowTests : IDisposable
     [WindowFact]
     public void Stretched_ramps_are_lit_by_their_true_slope()
     {
-        var (host, camera) = Open();
-        using var _ = host;
+        using var window = HiddenWindow.Open(320, 200, "lit shader test");
         var ramp = new ModelBuilder().Wedge(Vector3.Zero, new Vector3(2, 2, 2), Rgba.White).Build("ramp");
         var cases = new (Vector3 at, Vector3 scale, float lit)[]
         {
@@ -34,10 +23,10 @@ public class LitShaderWindowTests : IDisposable
             (new Vector3(0, 0, 0), new Vector3(1, 3, 1), 0.316f),
             (new Vector3(4, 0, 0), new Vector3(3, 1, 1), 0.707f),
         };
-        host.LoadScene(_ =>
+        window.Host.LoadScene(_ =>
         {
             Sunlight();
-            camera();
+            MainCamera();
             foreach (var (at, scale, _) in cases)
             {
                 var r = Renderer(at, ramp);
@@ -45,25 +34,24 @@ public class LitShaderWindowTests : IDisposable
                 r.Transform.LocalScale = scale;
             }
         });
-        host.Step(2);
+        window.Host.Step(2);
 
-        var image = Shot();
+        var screen = window.Shot();
         foreach (var (at, scale, lit) in cases)
-            Near((byte)(Grey.R * lit), PixelAt(image, at), $"ramp scaled {scale}");
+            Near((byte)(Grey.R * lit), PixelAt(screen, at), $"ramp scaled {scale}");
     }
 
     [WindowFact]
     public void Fog_thickens_with_distance_as_exponential_squared()
     {
-        var (host, camera) = Open();
-        using var _ = host;
-        host.LoadScene(_ =>
+        using var window = HiddenWindow.Open(320, 200, "lit shader test");
+        window.Host.LoadScene(_ =>
         {
             Sunlight();
             RenderSettings.Fog = true;
             RenderSettings.FogColor = Rgba.Black;
             RenderSettings.FogDensity = 0.05f;
-            camera();
+            MainCamera();
             foreach (float z in new[] { 4f, 12f })
             {
                 var r = Renderer(new Vector3(0, 0, z) - new Vector3(0, 10, -10) * (z / 14f), material: Material.Unlit);
@@ -71,32 +59,25 @@ public class LitShaderWindowTests : IDisposable
                 r.Transform.LocalScale = Vector3.One * 0.6f;
             }
         });
-        host.Step(2);
+        window.Host.Step(2);
 
-        var image = Shot();
+        var screen = window.Shot();
         foreach (float z in new[] { 4f, 12f })
         {
             var at = new Vector3(0, 0, z) - new Vector3(0, 10, -10) * (z / 14f);
             float d = Vector3.Distance(at, CameraPosition) - 0.3f; // the face towards the camera
-            Near((byte)(255 * MathF.Exp(-MathF.Pow(0.05f * d, 2))), PixelAt(image, at), $"box {d:0.0} m away");
+            Near((byte)(255 * MathF.Exp(-MathF.Pow(0.05f * d, 2))), PixelAt(screen, at), $"box {d:0.0} m away");
         }
     }
 
     static readonly Vector3 CameraPosition = new(0, 10, -10);
     Camera? cam;
 
-    (TestHost, Action) Open()
+    void MainCamera()
     {
-        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
-        var host = TestHost.Create();
-        GameWindow.Open(320, 200, "lit shader test", hidden: true);
-        RenderSystem.Install(new RaylibBackend());
-        return (host, () =>
-        {
-            cam = Camera(CameraPosition, Vector3.Zero);
-            cam.Clear = CameraClear.SolidColor;
-            cam.ClearColor = Rgba.Black;
-        });
+        cam = Camera(CameraPosition, Vector3.Zero);
+        cam.Clear = CameraClear.SolidColor;
+        cam.ClearColor = Rgba.Black;
     }
 
     static void Sunlight()
@@ -109,18 +90,10 @@ public class LitShaderWindowTests : IDisposable
         RenderSettings.AmbientGround = Rgba.Black;
     }
 
-    ImageResult Shot()
-    {
-        var path = Path.Combine(dir, "frame.png");
-        Assert.True(GameWindow.SaveScreenshot(path));
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-    }
-
-    Rgba PixelAt(ImageResult image, Vector3 world)
+    Rgba PixelAt(HiddenWindow.Screen screen, Vector3 world)
     {
         var p = cam!.WorldToScreenPoint(world);
-        int i = ((int)p.Y * image.Width + (int)p.X) * 3;
-        return new Rgba(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        return screen.Pixel((int)p.X, (int)p.Y);
     }
 
     static void Near(byte expected, Rgba actual, string what) =>

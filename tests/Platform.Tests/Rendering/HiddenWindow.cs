@@ -1,0 +1,63 @@
+using RoboShift.Engine.Testing;
+using RoboShift.Rendering;
+using RoboShift.Rendering.Gpu;
+using StbImageSharp;
+
+namespace RoboShift.Platform.Tests.Rendering;
+
+/// <summary>
+/// A hidden window with the raylib backend drawing into it and a test host stepping the frames,
+/// for tests that check what really reaches the screen. Fails without a display (the test is
+/// marked <see cref="WindowFactAttribute"/>, which already skipped it outside CI). Disposing it
+/// ends the host, closes the window and removes the screenshots.
+/// </summary>
+public sealed class HiddenWindow : IDisposable
+{
+    readonly string dir;
+
+    public TestHost Host { get; }
+
+    HiddenWindow(int width, int height, string title)
+    {
+        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
+        Host = TestHost.Create();
+        GameWindow.Open(width, height, title, hidden: true);
+        RenderSystem.Install(new RaylibBackend());
+        dir = Directory.CreateTempSubdirectory("roboshift-window-").FullName;
+    }
+
+    public static HiddenWindow Open(int width, int height, string title) => new(width, height, title);
+
+    /// <summary>What the window shows now, read back through a screenshot.</summary>
+    public Screen Shot()
+    {
+        var path = Path.Combine(dir, "frame.png");
+        Assert.True(GameWindow.SaveScreenshot(path));
+        return new Screen(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameWindow.Close();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    /// <summary>A screenshot's pixels, top-left first.</summary>
+    public sealed class Screen(ImageResult image)
+    {
+        public Rgba Pixel(int x, int y)
+        {
+            int i = (y * image.Width + x) * 3;
+            return new Rgba(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        /// <summary>Checks the pixel at (x, y) is <paramref name="expected"/> give or take 12 over the three channels.</summary>
+        public void Near(Rgba expected, int x, int y)
+        {
+            var actual = Pixel(x, y);
+            Assert.True(Math.Abs(expected.R - actual.R) + Math.Abs(expected.G - actual.G) + Math.Abs(expected.B - actual.B) <= 12,
+                $"expected about {expected} at ({x}, {y}), got {actual}");
+        }
+    }
+}
