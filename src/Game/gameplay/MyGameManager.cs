@@ -62,6 +62,9 @@ public partial class MyGameManager : Component
     public int EnemyRobo, EnemyFly, TEnemyRobo, TEnemyFly;
     public float myTime;
     public string Minuts = "00", Seconds = "00";
+    int shownMinutes, shownSeconds;
+    string clockText = "";
+    readonly CountText roboCount = new(), flyCount = new();
 
     // Set before any component of the scene starts: the instruction panel's typewriter reads it when it starts.
     public override void Awake() => Instance = this;
@@ -98,8 +101,8 @@ public partial class MyGameManager : Component
         if (PlayerHSlider != null) PlayerHSlider.Value = PlayerHealth;
         TEnemyRobo = SceneObject.CountWithTag("RoboEnemy");
         TEnemyFly = SceneObject.CountWithTag("FlyEnemy");
-        if (RoboEnmyTxt != null) RoboEnmyTxt.Text = TEnemyRobo + "/" + EnemyRobo;
-        if (FlyEnmyTxt != null) FlyEnmyTxt.Text = TEnemyFly + "/" + EnemyFly;
+        if (RoboEnmyTxt != null) RoboEnmyTxt.Text = roboCount.Text(TEnemyRobo, EnemyRobo);
+        if (FlyEnmyTxt != null) FlyEnmyTxt.Text = flyCount.Text(TEnemyFly, EnemyFly);
         if (!GameEnd) CountDown();
         if (TEnemyRobo + TEnemyFly <= 0 && !GameEnd && gameMode != 1)
         {
@@ -151,15 +154,25 @@ public partial class MyGameManager : Component
     void CountDown()
     {
         myTime -= Time.DeltaTime;
-        Minuts = MinutesText(myTime);
-        Seconds = SecondsText(myTime);
+        ShowTimeLeft();
         if (myTime <= 0f)
         {
             GameEnd = true;
             GameOverFunc();
             return;
         }
-        if (TimeForGame != null) TimeForGame.Text = Minuts + ":" + Seconds;
+        if (TimeForGame != null) TimeForGame.Text = clockText;
+    }
+
+    // The clock's texts are made again only when the shown minute or second changes, not every frame.
+    void ShowTimeLeft()
+    {
+        int minutes = (int)MathF.Floor(myTime / 60f), seconds = (int)(myTime % 60f);
+        if (minutes == shownMinutes && seconds == shownSeconds && clockText.Length > 0) return;
+        (shownMinutes, shownSeconds) = (minutes, seconds);
+        Minuts = minutes.ToString("00");
+        Seconds = seconds.ToString("00");
+        clockText = Minuts + ":" + Seconds;
     }
 
     static string MinutesText(float seconds) => ((int)MathF.Floor(seconds / 60f)).ToString("00");

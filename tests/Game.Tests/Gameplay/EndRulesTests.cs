@@ -51,6 +51,22 @@ public class EndRulesTests
     }
 
     [Fact]
+    public void The_countdown_label_follows_the_time_left_through_one_play()
+    {
+        // The label is only made again when the shown second changes: it must still follow every
+        // change, down within a minute, across a minute, and back up (time given back).
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        foreach (var (left, shown) in new[] { (65.4f, "01:05"), (65.1f, "01:05"), (64.9f, "01:04"), (59.9f, "00:59"), (125f, "02:05"), (5f, "00:05") })
+        {
+            m.myTime = left + f.Host.FrameSeconds;
+            f.Host.Step();
+            Assert.Equal(shown, m.TimeForGame!.Text);
+            Assert.Equal(shown, m.Minuts + ":" + m.Seconds);
+        }
+    }
+
+    [Fact]
     public void The_frame_that_crosses_zero_keeps_the_last_label_and_ends_once()
     {
         using var f = new GameplaySceneFixture().Play();
