@@ -130,6 +130,19 @@ internal static class Lifecycle
         pending.Clear();
     }
 
+    /// <summary>As <see cref="Call"/>, with an argument for the call-out, so a static call-out needs no closure.</summary>
+    public static void Call<TArg>(Component c, TArg arg, Action<Component, TArg> callout, string what)
+    {
+        try
+        {
+            callout(c, arg);
+        }
+        catch (Exception e) when (!EngineErrors.Rethrow)
+        {
+            EngineErrors.Report(c, what, e);
+        }
+    }
+
     /// <summary>Calls one call-out; a failure is logged and the frame goes on (tests can ask for it to be thrown).</summary>
     public static void Call(Component c, Action<Component> callout, string what)
     {

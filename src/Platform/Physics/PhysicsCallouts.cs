@@ -16,11 +16,8 @@ internal static class PhysicsCallouts
         if (!Alive(receiver)) return;
         if (normal != Vector3.Zero && Vector3.Dot(normal, receiver.Transform.Position - other.Transform.Position) < 0) normal = -normal;
         var collision = new Collision(other, point, normal, relativeVelocity);
-        ForEachReceiver(receiver, c =>
-        {
-            if (begin) c.OnCollisionEnter(collision);
-            else c.OnCollisionExit(collision);
-        }, begin ? "OnCollisionEnter" : "OnCollisionExit");
+        if (begin) ForEachReceiver(receiver, collision, CollisionEnter, "OnCollisionEnter");
+        else ForEachReceiver(receiver, collision, CollisionExit, "OnCollisionExit");
     }
 
     public static void Trigger(Collider receiver, Collider other, TriggerPhase phase)
@@ -28,28 +25,36 @@ internal static class PhysicsCallouts
         if (!Alive(receiver)) return;
         switch (phase)
         {
-            case TriggerPhase.Enter: ForEachReceiver(receiver, c => c.OnTriggerEnter(other), "OnTriggerEnter"); break;
-            case TriggerPhase.Stay: ForEachReceiver(receiver, c => c.OnTriggerStay(other), "OnTriggerStay"); break;
-            default: ForEachReceiver(receiver, c => c.OnTriggerExit(other), "OnTriggerExit"); break;
+            case TriggerPhase.Enter: ForEachReceiver(receiver, other, TriggerEnter, "OnTriggerEnter"); break;
+            case TriggerPhase.Stay: ForEachReceiver(receiver, other, TriggerStay, "OnTriggerStay"); break;
+            default: ForEachReceiver(receiver, other, TriggerExit, "OnTriggerExit"); break;
         }
     }
 
     static bool Alive(Collider c) => !c.IsDestroyed && c.SceneObject is { IsDestroyed: false, ActiveInHierarchy: true };
 
-    static void ForEachReceiver(Collider receiver, Action<Component> call, string what)
+    // Static call-outs that take what they pass on as an argument: a contact or a trigger pair in
+    // every physics step would otherwise cost a closure and a delegate each.
+    static readonly Action<Component, Collision> CollisionEnter = static (c, collision) => c.OnCollisionEnter(collision);
+    static readonly Action<Component, Collision> CollisionExit = static (c, collision) => c.OnCollisionExit(collision);
+    static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.OnTriggerEnter(other);
+    static readonly Action<Component, Collider> TriggerStay = static (c, other) => c.OnTriggerStay(other);
+    static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.OnTriggerExit(other);
+
+    static void ForEachReceiver<TArg>(Collider receiver, TArg arg, Action<Component, TArg> call, string what)
     {
-        CallAll(receiver.SceneObject, call, what);
+        CallAll(receiver.SceneObject, arg, call, what);
         var bodyObject = receiver.Link?.Rigidbody?.SceneObject;
-        if (bodyObject != null && bodyObject != receiver.SceneObject) CallAll(bodyObject, call, what);
+        if (bodyObject != null && bodyObject != receiver.SceneObject) CallAll(bodyObject, arg, call, what);
     }
 
-    static void CallAll(SceneObject o, Action<Component> call, string what)
+    static void CallAll<TArg>(SceneObject o, TArg arg, Action<Component, TArg> call, string what)
     {
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsDestroyed && PhysicsCalloutInfo.Receives(c.GetType())) Lifecycle.Call(c, call, what);
+            if (!c.IsDestroyed && PhysicsCalloutInfo.Receives(c.GetType())) Lifecycle.Call(c, arg, call, what);
         }
     }
 }
