@@ -11,12 +11,12 @@ internal sealed class RenderQueue
 {
     const int ForgetAfterFrames = 600;
 
-    sealed class Batch(Mesh mesh, Material material)
+    sealed class Batch(Mesh mesh, Material material, Matrix4x4[]? worlds = null, Rgba[]? tints = null)
     {
         public readonly Mesh Mesh = mesh;
         public readonly Material Material = material;
-        public Matrix4x4[] Worlds = new Matrix4x4[16];
-        public Rgba[] Tints = new Rgba[16];
+        public Matrix4x4[] Worlds = worlds ?? new Matrix4x4[16];
+        public Rgba[] Tints = tints ?? new Rgba[16];
         public int Count;
         public int LastUsed;
         public bool InUse;
@@ -33,8 +33,15 @@ internal sealed class RenderQueue
         }
     }
 
+    // Scenery that leaves the view for a while and comes back would otherwise make new buffers
+    // each time: forgotten groups leave theirs here for the next new group (the mesh and material
+    // are let go, so an old scene's meshes can still be collected).
+    const int MaxSpare = 64;
+
     readonly Dictionary<(Mesh, Material), Batch> lookup = new();
     readonly List<Batch> used = new();
+    readonly List<(Mesh, Material)> stale = new();
+    readonly Stack<(Matrix4x4[] Worlds, Rgba[] Tints)> spare = new();
     int frame;
 
     public int Culled { get; private set; }
@@ -88,15 +95,22 @@ internal sealed class RenderQueue
     {
         frame++;
         if (frame % 120 != 0 || lookup.Count == 0) return;
-        List<(Mesh, Material)>? stale = null;
+        stale.Clear();
         foreach (var (key, b) in lookup)
-            if (frame - b.LastUsed > ForgetAfterFrames) (stale ??= new()).Add(key);
-        if (stale != null) foreach (var key in stale) lookup.Remove(key);
+            if (frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
+        foreach (var key in stale)
+        {
+            if (lookup.Remove(key, out var b) && spare.Count < MaxSpare) spare.Push((b.Worlds, b.Tints));
+        }
+        stale.Clear();
     }
+
+    Batch NewBatch(Mesh mesh, Material material) =>
+        spare.TryPop(out var buffers) ? new Batch(mesh, material, buffers.Worlds, buffers.Tints) : new Batch(mesh, material);
 
     Batch Find(Mesh mesh, Material material)
     {
-        if (!lookup.TryGetValue((mesh, material), out var b)) lookup[(mesh, material)] = b = new Batch(mesh, material);
+        if (!lookup.TryGetValue((mesh, material), out var b)) lookup[(mesh, material)] = b = NewBatch(mesh, material);
         if (!b.InUse)
         {
             b.InUse = true;

@@ -45,6 +45,36 @@ public class BatchingTests : IDisposable
         Assert.Single(Recorder.LastFrame.ScreenView!.Batches);
     }
 
+    [Fact]
+    public void Groups_made_after_others_were_forgotten_draw_only_their_own_renderers()
+    {
+        // Forgotten groups hand their buffers on: the next new group must start empty, with its own mesh.
+        var cubes = new List<MeshRenderer>();
+        var spheres = new List<MeshRenderer>();
+        host.LoadScene(_ =>
+        {
+            ForwardCamera();
+            for (int i = 0; i < 20; i++) cubes.Add(Renderer(new Vector3(i * 0.5f - 5, 0, 20)));
+            for (int i = 0; i < 3; i++) spheres.Add(Renderer(new Vector3(i, 2, 20), Primitives.Sphere));
+        });
+        foreach (var s in spheres) s.Enabled = false;
+        host.Step();
+        Assert.Equal(20, Recorder.LastFrame.ScreenView!.Instances);
+
+        foreach (var c in cubes) c.Enabled = false;
+        host.Step(900);
+        foreach (var s in spheres) s.Enabled = true;
+        host.Step();
+        var sphereOnly = Recorder.LastFrame.ScreenView!.Batches;
+        Assert.Equal(Primitives.Sphere, Assert.Single(sphereOnly).Mesh);
+        Assert.Equal(3, sphereOnly[0].Instances);
+
+        foreach (var c in cubes) c.Enabled = true;
+        host.Step();
+        var both = Recorder.LastFrame.ScreenView!.Batches.OrderBy(b => b.Instances).Select(b => (b.Mesh, b.Instances));
+        Assert.Equal(new[] { (Primitives.Sphere, 3), (Primitives.Cube, 20) }, both);
+    }
+
     public static TheoryData<string, Action<MeshRenderer>> Hiders => new()
     {
         { "renderer disabled", r => r.Enabled = false },
