@@ -91,8 +91,10 @@ internal sealed class ClipPlayer
     // Events with from < time <= to (an event at 0 fires when a pass begins).
     void FireRange(float from, float to, SceneObject receiver)
     {
-        foreach (var e in Clip.Events)
+        var events = Clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time > to) break;
             if (e.Time > from) Deliver(e, receiver);
         }

@@ -63,8 +63,9 @@ public sealed class RenderSystem : IFrameSystem
     void DrawTextureCameras(ref FrameTotals totals)
     {
         textureCameras.Clear();
-        foreach (var c in Camera.AllEnabled)
-            if (c.TargetTexture != null && !c.Paused && c.IsActiveAndEnabled) textureCameras.Add(c);
+        var cameras = Camera.AllEnabled;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { TargetTexture: not null, Paused: false, IsActiveAndEnabled: true } c) textureCameras.Add(c);
         if (textureCameras.Count > 1) textureCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var c in textureCameras)
         {

@@ -35,8 +35,10 @@ internal static class UiPointers
         }
         DropHiddenHandlers();
         bool mouseOnUi = false;
-        foreach (var p in devices.Pointers)
+        var pointers = devices.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             bool captured = Route(p, drawn);
             if (p.IsMouse) mouseOnUi |= captured;
         }

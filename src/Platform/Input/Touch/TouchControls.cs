@@ -43,8 +43,9 @@ public static class TouchControls
     // back also presses the control under it.
     internal static void WatchDevices(InputState devices)
     {
-        foreach (var p in devices.Pointers)
-            if (!p.IsMouse && p.Pressed) { autoShown = true; return; }
+        var pointers = devices.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i] is { IsMouse: false, Pressed: true }) { autoShown = true; return; }
         if (devices.AnyKeyDown() || devices.AnyGamepadUse()) autoShown = false;
     }
 

@@ -26,8 +26,10 @@ internal static class MinimapPainter
         Painter2D.StrokeRoundedRect(x - border, y - border, size + 2 * border, size + 2 * border, 12f * scale, 1.5f * scale, FrameEdge);
 
         Painter2D.PushClip(x, y, size, size);
-        foreach (var enemy in map.Enemies)
-            if (!enemy.IsDestroyed && enemy.ActiveInHierarchy) Enemy(map, enemy.Transform.Position, x, y, size, scale);
+        // An index loop: a foreach over the read-only list would box an enumerator every frame.
+        var enemies = map.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] is { IsDestroyed: false, ActiveInHierarchy: true } enemy) Enemy(map, enemy.Transform.Position, x, y, size, scale);
         Painter2D.PopClip();
         North(map, x, y, size, scale);
         if (map.Target != null && !map.Target.SceneObject.IsDestroyed) Player(map, x, y, size, scale);

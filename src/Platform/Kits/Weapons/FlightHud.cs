@@ -71,8 +71,9 @@ public sealed class FlightHud : Component, IScreenLayer
     public WeaponLauncher? ShownWeapon()
     {
         if (Weapons != null) return Weapons.IsActiveAndEnabled ? Weapons.GetCurrentWeapon() : null;
-        foreach (var launcher in WeaponLauncher.AllEnabled)
-            if (launcher.OnActive && launcher.ShooterObject.GetComponent<PlayerManager>() != null) return launcher;
+        var launchers = WeaponLauncher.AllEnabled;
+        for (int i = 0; i < launchers.Count; i++)
+            if (launchers[i] is { OnActive: true } launcher && launcher.ShooterObject.GetComponent<PlayerManager>() != null) return launcher;
         return null;
     }
 

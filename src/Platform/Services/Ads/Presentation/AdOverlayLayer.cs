@@ -16,8 +16,9 @@ internal sealed class AdOverlayLayer : IScreenLayer
 
     public void Draw()
     {
-        foreach (var banner in AdScreen.Banners)
-            if (banner.Visible) DrawBanner(banner);
+        var banners = AdScreen.Banners;
+        for (int i = 0; i < banners.Count; i++)
+            if (banners[i] is { Visible: true } banner) DrawBanner(banner);
         if (AdScreen.Current is { } ad) DrawFullScreen(ad, AdLayout.For(Painter2D.ScreenWidth, Painter2D.ScreenHeight));
     }
 

@@ -35,8 +35,9 @@ internal static class AdPointerRouter
     {
         if (!AdScreen.IsShowing && AdScreen.Banners.Count == 0) return;
         var devices = Input.Raw;
-        foreach (var pointer in devices.Pointers)
-            if (pointer.Pressed) AdScreen.Click(pointer.Position.X, pointer.Position.Y);
+        var pointers = devices.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i] is { Pressed: true } pointer) AdScreen.Click(pointer.Position.X, pointer.Position.Y);
         if (AdScreen.Current is not { } ad) return;
         if (devices.GetKeyDown(Key.Escape) || devices.GetGamepadButtonDown(GamepadButton.B) || devices.GetGamepadButtonDown(GamepadButton.Back)) ad.Close();
         else if (Confirms(devices) && (ad.Kind == AdOverlayKind.Interstitial || ad.Watched)) ad.Close();
