@@ -5,6 +5,10 @@ public sealed class ButtonBinding
 {
     public string Name { get; set; } = "";
 
+    /// <summary>
+    /// A key that is also a window hotkey's modifier (Alt) presses the button only as it is let go,
+    /// and only when no other key went down meanwhile, so Alt+Enter never presses it.
+    /// </summary>
     public List<Key> Keys { get; set; } = new();
 
     /// <summary>The left button counts only when its press did not land on the interface or an on-screen control.</summary>

@@ -59,6 +59,15 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>How many keys went down this frame.</summary>
+    internal int KeysDownCount()
+    {
+        int n = 0;
+        foreach (var k in keys)
+            if ((k & ButtonEdges.Down) != 0) n++;
+        return n;
+    }
+
     /// <summary>A pad button went down or a stick or trigger is pushed well past its rest this frame.</summary>
     internal bool AnyGamepadUse()
     {

@@ -46,6 +46,7 @@ public sealed class InputSystem : IFrameSystem
         var devices = Input.Raw;
         var virtualInput = TouchControls.Virtual;
         devices.Update(Source);
+        virtualInput.ObserveModifiers(devices, Input.Bindings);
         WindowHotkeys.Run(devices, Input.Bindings);
         TouchControls.WatchDevices(devices);
         virtualInput.BeginFrame();

@@ -16,6 +16,7 @@ internal sealed class VirtualInput
     readonly bool[] fedKeyHeld = new bool[DeviceSnapshot.KeySlots];
     readonly bool[] fedKeyTapped = new bool[DeviceSnapshot.KeySlots];
     readonly List<string> axisNames = new();
+    readonly ModifierTaps modifierTaps = new();
 
     /// <summary>True while the mouse's left button is pressing the interface or an on-screen control, not the game.</summary>
     public bool MouseLeftCaptured { get; set; }
@@ -47,6 +48,9 @@ internal sealed class VirtualInput
         fedKeyHeld[(int)key] |= held;
         fedKeyTapped[(int)key] |= tapped;
     }
+
+    /// <summary>Sees this frame's keys before the window's hotkeys take theirs (see <see cref="ModifierTaps"/>).</summary>
+    public void ObserveModifiers(InputState devices, InputBindings bindings) => modifierTaps.Observe(devices, bindings);
 
     public void Evaluate(InputState devices, InputBindings bindings, bool looking)
     {
@@ -100,7 +104,11 @@ internal sealed class VirtualInput
         foreach (var b in bindings.Buttons)
         {
             var state = ButtonState(b.Name);
-            foreach (var k in b.Keys) Feed(state, d.KeyEdges(k));
+            foreach (var k in b.Keys)
+            {
+                if (modifierTaps.IsModifier(k)) state.Feed(false, modifierTaps.ReleasedAlone(k));
+                else Feed(state, d.KeyEdges(k));
+            }
             foreach (var m in b.Mouse)
                 if (!(m == MouseButton.Left && MouseLeftCaptured)) Feed(state, d.MouseEdges(m));
             foreach (var g in b.Gamepad) Feed(state, d.PadEdges(g));

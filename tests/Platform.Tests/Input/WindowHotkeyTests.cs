@@ -102,6 +102,48 @@ public class WindowHotkeyTests : IDisposable
         Assert.False(Input.GetButtonDown("Fire2"));
     }
 
+    public enum AltUse { Alone, TappedWithinAFrame, HeldWithSlowEnter, WithEnterInItsLastFrame, WithAnotherKey }
+
+    // Alt is the chord's modifier and also presses "Fire2" (the flying car's next weapon): the
+    // button goes down once, as Alt is let go, and only when Alt was typed on its own.
+    [Theory]
+    [InlineData(AltUse.Alone, 1, 0)]
+    [InlineData(AltUse.TappedWithinAFrame, 1, 0)]
+    [InlineData(AltUse.HeldWithSlowEnter, 0, 1)]
+    [InlineData(AltUse.WithEnterInItsLastFrame, 0, 1)]
+    [InlineData(AltUse.WithAnotherKey, 0, 0)]
+    public void Alt_presses_its_button_on_release_only_when_typed_alone(AltUse use, int presses, int expectedToggles)
+    {
+        int downs = 0;
+        void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                if (Input.GetButtonDown("Fire2")) downs++;
+            }
+        }
+        if (use == AltUse.TappedWithinAFrame)
+        {
+            host.Input.Tap(Key.LeftAlt);
+            Step(5);
+        }
+        else
+        {
+            host.Input.Hold(Key.LeftAlt);
+            Step(10);
+            if (use == AltUse.HeldWithSlowEnter) { host.Input.Press(Key.Enter); Step(10); }
+            if (use == AltUse.WithAnotherKey) { host.Input.Press(Key.W); Step(3); }
+            Assert.Equal(0, downs);
+            if (use == AltUse.WithEnterInItsLastFrame) host.Input.Tap(Key.Enter);
+            host.Input.Release(Key.LeftAlt);
+            Step(5);
+        }
+
+        Assert.Equal(presses, downs);
+        Assert.Equal(expectedToggles, toggles);
+    }
+
     [Fact]
     public void Enter_alone_is_no_hotkey_and_nothing_fires_while_input_is_blocked()
     {
