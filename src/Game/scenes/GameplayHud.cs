@@ -114,6 +114,8 @@ public static class GameplayHud
     static Panel CardPanel(Canvas canvas, string name, string title)
     {
         var card = Ui.Panel(canvas, name, new Vector2(640, 360), CardSize);
+        // Centred in the window whatever its shape, not at the middle of a 16:9 layout.
+        card.Anchor(Anchors.Center, Vector2.Zero, CardSize);
         card.Modal = true;
         Ui.Label(card, "Title", title, new Vector2(CardSize.X / 2, 64), new Vector2(CardSize.X - 60, 64), UiTheme.TitleTextSize);
         return card;

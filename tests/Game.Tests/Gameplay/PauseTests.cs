@@ -2,6 +2,7 @@ using RoboShift.Audio;
 using RoboShift.Controls;
 using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
+using RoboShift.UI;
 
 namespace RoboShift.Game.Tests.Gameplay;
 
@@ -29,6 +30,23 @@ public class PauseTests
         Assert.True(m.GamePlayPanel.ActiveSelf);
         Assert.True(m.TouchControlsPanel.ActiveSelf);
         Assert.False(m.pausePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void The_pause_and_result_cards_sit_in_the_middle_of_a_window_of_any_shape(int width, int height)
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
+        f.Host.SetScreenSize(width, height);
+        foreach (var card in new[] { m.pausePanel, m.GameOver, m.LevelComplete, m.RateUsPanel, m.TimeUpPanel })
+        {
+            var centre = card!.GetComponent<Panel>()!.ScreenRect.Center;
+            Assert.Equal(width / 2f, centre.X, 1);
+            Assert.Equal(height / 2f, centre.Y, 1);
+        }
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using RoboShift.Rendering;
 namespace RoboShift.Kits;
 
 /// <summary>
-/// The corner map, drawn over the view in its <see cref="Corner"/> (the top right unless moved): a top-down picture of the world around
+/// The corner map, drawn over the view (under the interface) in its <see cref="Corner"/> (the top right unless moved): a top-down picture of the world around
 /// the player from its <see cref="MapCamera"/> (an orthographic camera rendering into a texture;
 /// without one, a plain field), the player marker in the middle pointing the way
 /// <see cref="Target"/> faces, and a dot for every active object tagged with one of
@@ -59,7 +59,9 @@ public sealed class Minimap : Component, IScreenLayer
     bool pictureStatic;
     int framesSincePicture;
 
-    public int Order => ScreenLayers.UiCanvas;
+    // Just under the interface: the play HUD leaves its corner free, and a modal panel (pause,
+    // results) dims the map with the rest of the view and its card covers it.
+    public int Order => ScreenLayers.UiCanvas - 1;
 
     /// <summary>Where the map is centred (the target's place after the last frame).</summary>
     public Vector3 Centre => centre;

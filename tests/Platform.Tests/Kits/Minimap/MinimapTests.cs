@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Engine.Testing;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.UI;
 
 namespace RoboShift.Platform.Tests.Kits.Minimap;
 
@@ -202,6 +203,21 @@ public class MinimapTests : IDisposable
         var arrow = paints.Where(p => p.Kind == "FillTriangle" && p.Color == map.PlayerColor).ToList();
         Assert.NotEmpty(arrow);
         Assert.All(arrow, a => Assert.InRange(a.X, picture.X + picture.W * 0.4f, picture.X + picture.W * 0.6f));
+    }
+
+    [Fact]
+    public void A_modal_panel_dims_the_map_and_its_card_covers_it()
+    {
+        var canvas = Ui.Canvas();
+        var card = Ui.Panel(canvas, "Paused", new Vector2(1100, 120), new Vector2(300, 200));
+        card.Modal = true;
+        host.Step(2);
+
+        var paints = ((RecordingBackend)RenderSystem.Current!.Backend).LastFrame.Paints.ToList();
+        int picture = paints.FindIndex(p => p.Kind == "DrawRenderTexture" && p.Source == map.MapCamera!.TargetTexture);
+        int dim = paints.FindIndex(p => p.Kind == "FillRect" && p.Color == UiTheme.ModalDim);
+        Assert.InRange(picture, 0, int.MaxValue);
+        Assert.True(dim > picture, "the modal dim is painted after the map");
     }
 
     [Fact]
