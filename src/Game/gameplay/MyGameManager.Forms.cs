@@ -148,8 +148,10 @@ public partial class MyGameManager
             case 4:
                 TransGamePlay?.SetActive(true);
                 TouchControlsPanel?.SetActive(true);
+                // Zone 4 (the first-person VIEW) comes back with the stick, jump, run and look
+                // pad; the zone set applied after this draws fire and transform again.
                 if (Controller(TransGamePlay) is { } zones)
-                    foreach (int i in new[] { 0, 5, 6, 7 })
+                    foreach (int i in ReturnZones)
                         if (zones.Zone(i) is { } zone) zone.Drawn = true;
                 TransformerCamera?.SetActive(true);
                 CarCamera?.SetActive(false);
@@ -161,6 +163,8 @@ public partial class MyGameManager
         }
         ChangeEventCall = false;
     }
+
+    static readonly int[] ReturnZones = { 0, 4, 5, 6, 7 };
 
     void ShowCarCamera()
     {

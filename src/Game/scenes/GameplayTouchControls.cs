@@ -18,8 +18,8 @@ namespace RoboShift.Game.Scenes;
 ///  6 run: left Shift
 ///  7 look pad ("Mouse X", "Mouse Y")
 /// </code>
-/// In the car only the robot's stick stays drawn (with the car's own pedals); zone 4 comes back
-/// only with the next level, as the robot's zone set after a return from the car leaves it out.
+/// In the car only the robot's stick stays drawn (with the car's own pedals); back on foot every
+/// robot zone but the flight slot shows again.
 /// </summary>
 public static class GameplayTouchControls
 {

@@ -47,7 +47,7 @@ public class FormSwitchTests
     }
 
     [Fact]
-    public void Back_from_the_car_the_robot_stands_upright_with_its_zone_set()
+    public void Back_from_the_car_the_robot_stands_upright_with_all_its_zones_view_included()
     {
         using var f = new GameplaySceneFixture().Play();
         var m = f.Manager;
@@ -64,7 +64,7 @@ public class FormSwitchTests
         var e = f.Robot.Transform.EulerAngles;
         Assert.Equal(0f, MathF.Min(e.X, 360f - e.X), 2);
         Assert.Equal(0f, MathF.Min(e.Z, 360f - e.Z), 2);
-        Assert.Equal(new[] { true, false, true, true, false, true, true, true }, Drawn(m.TransGamePlay));
+        Assert.Equal(new[] { true, false, true, true, true, true, true, true }, Drawn(m.TransGamePlay));
         Assert.True(m.TransformerCamera!.ActiveSelf);
         Assert.False(m.CarCamera!.ActiveSelf);
         Assert.True(m.SweatchWeaponButton!.ActiveSelf);
