@@ -56,12 +56,13 @@ public class BlobShadowTests
         Assert.True(shadow.Disc.IsDestroyed);
     }
 
-    public enum Enemy { Robot, Car }
+    public enum Enemy { Robot, Car, Gunship }
 
     [Theory]
     [InlineData(Enemy.Robot)]
     [InlineData(Enemy.Car)]
-    public void Enemies_on_the_street_cast_a_shadow_that_stays_under_them(Enemy kind)
+    [InlineData(Enemy.Gunship)]
+    public void Enemies_cast_a_shadow_on_the_street_that_stays_under_them(Enemy kind)
     {
         using var host = TestHost.Create();
         SceneObject enemy = null!;
@@ -72,7 +73,12 @@ public class BlobShadowTests
             ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(200, 1, 200));
             var level = new SceneObject("Level").Transform;
             var at = new Vector3(6, 0, -4);
-            enemy = kind == Enemy.Robot ? EnemyRobots.Spawn(at, Array.Empty<Vector3>(), parent: level) : EnemyCars.Spawn(at, Array.Empty<Vector3>(), parent: level);
+            enemy = kind switch
+            {
+                Enemy.Robot => EnemyRobots.Spawn(at, Array.Empty<Vector3>(), parent: level),
+                Enemy.Car => EnemyCars.Spawn(at, Array.Empty<Vector3>(), parent: level),
+                _ => FlyingEnemies.Spawn(at + new Vector3(0, 14, 0), Array.Empty<Vector3>(), parent: level),  // patrol height
+            };
         });
         host.Step(2);
         var disc = enemy.GetComponent<BlobShadow>()!.Disc;

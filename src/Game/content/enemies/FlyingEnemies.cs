@@ -7,7 +7,7 @@ namespace RoboShift.Game.Content.Enemies;
 /// <summary>
 /// Builds the flying enemy: a crimson gunship on four spinning rotors with an amber eye at its
 /// nose and a chin gun, patrolling its points in the air at 3 units a second and diving its nose at
-/// the player to fire. Tagged "FlyEnemy".
+/// the player to fire, with a faint shadow on the ground below. Tagged "FlyEnemy".
 /// </summary>
 public static class FlyingEnemies
 {
@@ -28,6 +28,10 @@ public static class FlyingEnemies
         eye.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
         var muzzle = EnemyLook.Joint("Muzzle", hull.Transform, new Vector3(0, -0.35f, 1.2f));
         flyer.AddComponent<SphereCollider>(c => c.Radius = 1.2f);
+        // A round shadow the width of the rotor frame that tells the player where the gunship is
+        // over the street. It fades over twice the usual height, so at patrol height (12-15 m) it
+        // is nearly as dark as a robot's; the high gunships of the last level cast a faint one.
+        flyer.AddComponent<BlobShadow>(b => (b.Radius, b.MaxHeight) = (1.8f, 60f));
         EnemyParts.Gun(flyer, muzzle.Transform, s, "Chin Gun");
         EnemyParts.Brain<FindTargetAndAttackCar>(flyer, s);
         EnemyParts.Patrol(flyer.AddComponent<EnemyAICarPetrolling>(), patrolPoints, s);
