@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Text.Json;
 using RoboShift.SaveCrashChild;
-using RoboShift.Services;
+using RoboShift.Tests.CrashSupport;
 
 namespace RoboShift.Game.Tests.Reliability;
 
@@ -12,62 +11,23 @@ namespace RoboShift.Game.Tests.Reliability;
 /// two saves, never older than a write already reported. ROBOSHIFT_SAVE_KILLS sets the number of
 /// kills (1000 for a long run by hand).
 /// </summary>
-public sealed class SaveCrashTests : IDisposable
+public sealed class SaveCrashTests
 {
-    readonly string root = Directory.CreateTempSubdirectory("roboshift-savecrash-").FullName;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
-
     static int Kills => int.TryParse(Environment.GetEnvironmentVariable("ROBOSHIFT_SAVE_KILLS"), out int n) && n > 0 ? n : 25;
 
     [Fact]
-    public void Progress_saved_through_the_preferences_survives_being_killed_at_any_moment()
-    {
-        string data = Path.Combine(root, "data"), config = Path.Combine(root, "config");
-        Directory.CreateDirectory(config);
-        var random = new Random(16);
-        int kills = 0, lastSaved = 0;
-        for (int run = 0; kills < Kills && run < Kills * 2; run++)
+    public void Progress_saved_through_the_preferences_survives_being_killed_at_any_moment() =>
+        new CrashKillLoop
         {
-            int reported = RunAndKill(data, config, random.Next(1, 30), random.Next(0, 4));
-            if (reported == 0) continue;
-            kills++;
-            int found = WriteInFile(Path.Combine(data, PreferencesStore.FileName));
-            Assert.True(found >= Math.Max(reported, lastSaved) && found <= reported + 1,
-                $"kill {kills}: the file ends with write {found}, but write {reported} was reported saved (earlier runs reached {lastSaved})");
-            lastSaved = found;
-        }
-        Assert.True(kills >= Kills * 3 / 4, $"only {kills} of {Kills} runs got far enough to be killed");
-        Assert.Empty(Directory.GetFiles(data, "*.corrupt-*"));
-    }
-
-    // Returns the last write the child reported saved before it was killed.
-    static int RunAndKill(string data, string config, int killAfterWrites, int extraMilliseconds)
-    {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "RoboShift.SaveCrashChild"))
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(data);
-        start.ArgumentList.Add(config);
-        using var child = Process.Start(start)!;
-        int reported = 0, seen = 0;
-        while (seen < killAfterWrites && child.StandardOutput.ReadLine() is { } line)
-        {
-            reported = int.Parse(line);
-            seen++;
-        }
-        Thread.Sleep(extraMilliseconds);
-        child.Kill();
-        child.WaitForExit();
-        while (child.StandardOutput.ReadLine() is { } rest) reported = int.Parse(rest);
-        return reported;
-    }
+            Child = "RoboShift.SaveCrashChild",
+            WriteInFile = WriteInFile,
+            Seed = 16,
+            Kills = Kills,
+            MaxRuns = Kills * 2,
+            MinKills = Kills * 3 / 4,
+            WritesBeforeKill = 30,
+            ExtraMilliseconds = 4,
+        }.Run();
 
     // Reads the saved progress as the next start would and checks it is whole: every field as
     // the write it ends with left it. Returns that write's number.
