@@ -61,6 +61,8 @@ public sealed class NavGrid
     /// through its centre meets a surface no steeper than <paramref name="maxSlope"/> degrees, and no static collider stands
     /// in the space an agent of <paramref name="agentRadius"/> and <paramref name="agentHeight"/> needs above it (ledges lower
     /// than <paramref name="stepHeight"/> do not count). Rigid bodies, character controllers and triggers are ignored: they move.
+    /// A build with the same settings as the one before (the next level on the same city) starts from that grid and samples
+    /// again only the cells near colliders added, removed or changed since; <see cref="CellsSampled"/> tells how many.
     /// </summary>
     public void Build(Vector3 min, Vector3 max, float cellSize, float agentRadius = 0.5f, float agentHeight = 2f,
         float stepHeight = 0.3f, float maxSlope = 45f, int layerMask = Layers.AllMask)
@@ -69,13 +71,56 @@ public sealed class NavGrid
         int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
         Resize(new Vector3(min.X, min.Y, min.Z), cellSize, width, depth);
         MaxClimb = stepHeight + cellSize * MathF.Tan(Math.Clamp(maxSlope, 0f, 80f) * MathUtil.Deg2Rad);
-        var sampler = new GroundSampler(min.Y, max.Y, agentRadius, agentHeight, stepHeight, maxSlope, layerMask);
-        for (int z = 0; z < depth; z++)
-            for (int x = 0; x < width; x++)
+        var settings = new NavBuildSettings(min, max, cellSize, agentRadius, agentHeight, stepHeight, maxSlope, layerMask);
+        var solids = new SolidShapes(this, settings);
+        var sampler = new GroundSampler(settings, solids);
+        var changed = NavGridCache.Restore(settings, solids, walkable, heights);
+        if (changed == null) SampleAll(sampler);
+        else SampleAround(sampler, changed, settings.Reach);
+        NavGridCache.Store(settings, solids, walkable, heights);
+    }
+
+    /// <summary>Cells sampled by the last <see cref="Build"/> (all of them, or those near what changed since the build before).</summary>
+    public int CellsSampled { get; private set; }
+
+    void SampleAll(GroundSampler sampler) => Sample(sampler, null);
+
+    void SampleAround(GroundSampler sampler, List<(Vector3 Min, Vector3 Max)> changed, float reach)
+    {
+        var marked = new bool[Width * Depth];
+        foreach (var (lo, hi) in changed)
+        {
+            var (x0, z0) = CellOf(new Vector3(lo.X - reach, 0f, lo.Z - reach));
+            var (x1, z1) = CellOf(new Vector3(hi.X + reach, 0f, hi.Z + reach));
+            for (int z = Math.Max(0, z0); z <= Math.Min(Depth - 1, z1); z++)
+                for (int x = Math.Max(0, x0); x <= Math.Min(Width - 1, x1); x++)
+                    marked[Index(x, z)] = true;
+        }
+        Sample(sampler, marked);
+    }
+
+    /// <summary>Samples every cell, or only the marked ones.</summary>
+    void Sample(GroundSampler sampler, bool[]? marked)
+    {
+        // Rows are independent, so a city's tens of thousands of cells are shared out over the cores.
+        int sampled = 0;
+        Parallel.For(0, Depth, () => 0, (z, _, count) =>
+        {
+            for (int x = 0; x < Width; x++)
             {
-                int i = Index(x, z);
-                walkable[i] = sampler.Sample(CellCenter(x, z), cellSize, out heights[i]);
+                if (marked != null && !marked[Index(x, z)]) continue;
+                SampleCell(sampler, x, z);
+                count++;
             }
+            return count;
+        }, count => Interlocked.Add(ref sampled, count));
+        CellsSampled = sampled;
+    }
+
+    void SampleCell(GroundSampler sampler, int x, int z)
+    {
+        int i = Index(x, z);
+        walkable[i] = sampler.Sample(x, z, CellCenter(x, z), out heights[i]);
     }
 
     public int Index(int x, int z) => z * Width + x;

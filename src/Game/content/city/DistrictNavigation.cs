@@ -18,6 +18,7 @@ public sealed class DistrictNavigation : Component
     {
         var grid = NavGrid.For(SceneObject.Scene!);
         if (grid.IsBuilt) return;
+        using (LoadSteps.Step("physics world")) Physics.SyncTransforms();
         using var step = LoadSteps.Step("navigation grid");
         grid.Build(new Vector3(West, -2f, QuayEdge), new Vector3(East, 8f, North), CellSize, agentRadius: 0.6f, agentHeight: 2f, stepHeight: 0.4f);
     }
