@@ -27,13 +27,9 @@ internal static class NavGridCache
         if (shapes == null || bounds == null || settings != now || walkable.Length != intoWalkable.Length) return null;
         var changed = new List<(Vector3, Vector3)>();
         foreach (var (key, min, max) in bounds)
-            if (!solids.KeySet.Contains(key)) changed.Add((min, max));
-        for (int i = 0; i < solids.All.Count; i++)
-        {
-            if (shapes.Contains(solids.Keys[i])) continue;
-            var box = solids.All[i].WorldBoundingBox;
-            changed.Add((box.Min.ToV(), box.Max.ToV()));
-        }
+            if (!solids.Keys.Contains(key)) changed.Add((min, max));
+        foreach (var solid in solids.All)
+            if (!shapes.Contains(solid.Key)) changed.Add((solid.Min, solid.Max));
         Array.Copy(walkable, intoWalkable, walkable.Length);
         Array.Copy(heights, intoHeights, heights.Length);
         return changed;
@@ -42,13 +38,8 @@ internal static class NavGridCache
     public static void Store(in NavBuildSettings built, SolidShapes solids, bool[] cells, float[] cellHeights)
     {
         settings = built;
-        shapes = solids.KeySet;
-        bounds = new List<(ShapeKey, Vector3, Vector3)>(solids.All.Count);
-        for (int i = 0; i < solids.All.Count; i++)
-        {
-            var box = solids.All[i].WorldBoundingBox;
-            bounds.Add((solids.Keys[i], box.Min.ToV(), box.Max.ToV()));
-        }
+        shapes = solids.Keys;
+        bounds = solids.All.Select(s => (s.Key, s.Min, s.Max)).ToList();
         walkable = (bool[])cells.Clone();
         heights = (float[])cellHeights.Clone();
     }

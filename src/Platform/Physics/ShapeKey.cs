@@ -1,9 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using RoboShift.Engine;
 
-namespace RoboShift.Navigation;
+namespace RoboShift.Engine;
 
 /// <summary>
 /// The exact geometry of one built collision shape in the world: two keys are equal only when the
