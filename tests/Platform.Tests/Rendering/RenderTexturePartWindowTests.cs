@@ -28,13 +28,7 @@ public class RenderTexturePartWindowTests
         var map = new RenderTexture(64, 64, "map");
         window.Host.LoadScene(_ =>
         {
-            var top = Camera(new Vector3(0, 20, 0), new Vector3(0, 0, 0.001f), name: "top");
-            top.Transform.EulerAngles = new Vector3(90, 0, 0);
-            top.Orthographic = true;
-            top.OrthographicSize = 8;
-            top.Clear = CameraClear.SolidColor;
-            top.ClearColor = Rgba.Black;
-            top.TargetTexture = map;
+            MapCamera(map);
             Box(new Vector3(0, 0, 4), Green);
             Box(new Vector3(0, 0, -4), Red);
         });

@@ -20,6 +20,22 @@ internal static class SceneKit
     public static Camera ForwardCamera(float depth = 0f, string name = "camera") =>
         Camera(Vector3.Zero, Vector3.UnitZ, depth, name);
 
+    /// <summary>
+    /// An orthographic camera 20 m up looking straight down, 16 m across, drawing on black into
+    /// <paramref name="map"/>: +Z shows at the top of the picture, as on a minimap.
+    /// </summary>
+    public static Camera MapCamera(RenderTexture map)
+    {
+        var top = Camera(new Vector3(0, 20, 0), new Vector3(0, 0, 0.001f), name: "top");
+        top.Transform.EulerAngles = new Vector3(90, 0, 0);
+        top.Orthographic = true;
+        top.OrthographicSize = 8;
+        top.Clear = CameraClear.SolidColor;
+        top.ClearColor = Rgba.Black;
+        top.TargetTexture = map;
+        return top;
+    }
+
     public static MeshRenderer Renderer(Vector3 position, Mesh? mesh = null, Material? material = null, string name = "thing")
     {
         var o = new SceneObject(name);

@@ -28,13 +28,7 @@ public class WindowRenderTests
             main.ClearColor = Sky;
             Unlit(new Vector3(3, 0, 10), Red);
             Unlit(new Vector3(-3, 0, 10), Blue);
-            var top = Camera(new Vector3(0, 20, 0), new Vector3(0, 0, 0.001f), name: "top");
-            top.Transform.EulerAngles = new Vector3(90, 0, 0); // looking down, +Z at the top of the picture
-            top.Orthographic = true;
-            top.OrthographicSize = 8;
-            top.Clear = CameraClear.SolidColor;
-            top.ClearColor = Rgba.Black;
-            top.TargetTexture = map;
+            MapCamera(map);
             Unlit(new Vector3(0, 0, 5), Green);
         });
         ScreenLayers.Add(new MapLayer(map));
