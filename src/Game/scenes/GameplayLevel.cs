@@ -80,17 +80,19 @@ public static class GameplayLevel
             p.Stretch();
             (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(0, 0, 0, 0), 0f, false, false);
         });
-        CarButton(carPanel, "btnCarToTransformer", "ROBOT", new Vector2(-90, 40), m.btnCarToTransformer);
-        CarButton(carPanel, "CarToFlyCar", "FLY", new Vector2(-90, 110), m.CarToFlyCar);
-        CarButton(carPanel, "btnPauseCar", "II", new Vector2(-90, 180), m.btn_pause);
+        // Where the robot and the flying car have theirs: the form buttons on the right under the
+        // corner map, the pause button top left.
+        CarButton(carPanel, "btnCarToTransformer", "ROBOT", Anchors.Right, new Vector2(-90, -90), new Vector2(150, 56), m.btnCarToTransformer);
+        CarButton(carPanel, "CarToFlyCar", "FLY", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.CarToFlyCar);
+        CarButton(carPanel, "btnPauseCar", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
         m.CarPanel = carPanel.SceneObject;
         m.CarControlsCanvas.SetActive(false);
     }
 
-    static void CarButton(Panel panel, string name, string text, Vector2 offset, Action onClick)
+    static void CarButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
     {
-        var b = Ui.Button(panel, name, text, Vector2.Zero, new Vector2(150, 56), onClick);
-        b.Anchor(Anchors.TopRight, offset, new Vector2(150, 56));
+        var b = Ui.Button(panel, name, text, Vector2.Zero, size, onClick);
+        b.Anchor(anchor, offset, size);
         b.Color = UiTheme.Secondary.WithAlpha(220);
         b.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 22;
     }
