@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Rendering;
 using RoboShift.UI;
 
@@ -7,6 +8,8 @@ namespace RoboShift.Kits;
 /// <summary>
 /// An on-screen pedal or steering pad: it counts as held for as long as a finger (or the mouse)
 /// that went down on it stays down. Drawn as a rounded pad with its icon, darker while held.
+/// Like every on-screen control it shows only while <see cref="TouchControls.ControlsShown"/>
+/// says so; hidden, it is neither drawn nor pressed.
 /// </summary>
 public sealed class PedalButton : Selectable
 {
@@ -20,12 +23,15 @@ public sealed class PedalButton : Selectable
     }
 
     /// <summary>Held down this frame.</summary>
-    public bool IsHeld => IsPressed && IsActiveAndEnabled;
+    public bool IsHeld => IsPressed && IsActiveAndEnabled && TouchControls.ControlsShown;
 
-    protected internal override bool SuspendsMenuNavigation => true;
+    protected internal override bool SuspendsMenuNavigation => TouchControls.ControlsShown;
+
+    protected internal override bool HitTest(Vector2 pixel) => TouchControls.ControlsShown && base.HitTest(pixel);
 
     protected internal override void Draw()
     {
+        if (!TouchControls.ControlsShown) return;
         var r = LaidOutScreenRect;
         var fill = IsHeld ? new Rgba(61, 123, 255, 210) : Color;
         Painter2D.FillRoundedRect(r.X, r.Y, r.Width, r.Height, Px(CornerRadius), fill);

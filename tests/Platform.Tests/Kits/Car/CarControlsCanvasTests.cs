@@ -1,6 +1,8 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Engine.Testing;
 using RoboShift.Kits;
+using RoboShift.Rendering;
 
 namespace RoboShift.Platform.Tests.Kits.Car;
 
@@ -23,6 +25,7 @@ public class CarControlsCanvasTests
     public void A_held_pad_gives_its_input_until_released(string pad, float steer, float throttle, bool handbrake)
     {
         using var host = TestHost.Create();
+        TouchControls.Mode = TouchControlsMode.On;
         CarControlsCanvas controls = null!;
         host.LoadScene(_ => controls = CarControlsCanvas.Create());
         host.Step();
@@ -39,6 +42,7 @@ public class CarControlsCanvasTests
     public void The_car_drives_on_the_gas_pad_alone_and_the_hidden_canvas_gives_nothing()
     {
         using var host = TestHost.Create();
+        TouchControls.Mode = TouchControlsMode.On;
         CarController car = null!;
         CarControlsCanvas controls = null!;
         host.LoadScene(_ =>
@@ -61,5 +65,28 @@ public class CarControlsCanvasTests
         host.Step();
         Assert.Equal(CarInput.None, controls.ReadCarInput());
         Assert.Equal(0f, car.CurrentInput.Throttle);
+    }
+
+    [Fact]
+    public void Hidden_on_screen_controls_are_not_drawn_and_not_pressed_until_a_finger_brings_them_back()
+    {
+        using var host = TestHost.Create();
+        CarControlsCanvas controls = null!;
+        host.LoadScene(_ => controls = CarControlsCanvas.Create());
+        host.Step();
+        var gas = controls.GasButton!;
+        int Pads() => ((RecordingBackend)RenderSystem.Current!.Backend).LastFrame.Paints.Count(p => p.Kind == "FillRoundedRect");
+
+        Assert.Equal(0, Pads());
+        HoldOn(host, "Gas");
+        Assert.Equal(CarInput.None, controls.ReadCarInput());
+        host.Input.ReleaseMouse();
+        host.Input.Press(Key.W);      // keys keep them hidden
+        host.Step(2);
+
+        host.Input.Touch(1, gas.ScreenRect.Center);
+        host.Step(2);
+        Assert.Equal(1f, controls.ReadCarInput().Throttle);
+        Assert.True(Pads() >= 5);
     }
 }
