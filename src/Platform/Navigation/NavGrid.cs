@@ -72,11 +72,15 @@ public sealed class NavGrid
         Resize(new Vector3(min.X, min.Y, min.Z), cellSize, width, depth);
         MaxClimb = stepHeight + cellSize * MathF.Tan(Math.Clamp(maxSlope, 0f, 80f) * MathUtil.Deg2Rad);
         var settings = new NavBuildSettings(min, max, cellSize, agentRadius, agentHeight, stepHeight, maxSlope, layerMask);
-        var solids = new SolidShapes(this, settings);
+        SolidShapes solids;
+        using (LoadSteps.Step("navigation grid: shapes")) solids = new SolidShapes(this, settings);
         var sampler = new GroundSampler(settings, solids);
-        var changed = NavGridCache.Restore(settings, solids, walkable, heights);
-        if (changed == null) SampleAll(sampler);
-        else SampleAround(sampler, changed, settings.Reach);
+        using (LoadSteps.Step("navigation grid: cells"))
+        {
+            var changed = NavGridCache.Restore(settings, solids, walkable, heights);
+            if (changed == null) SampleAll(sampler);
+            else SampleAround(sampler, changed, settings.Reach);
+        }
         NavGridCache.Store(settings, solids, walkable, heights);
     }
 

@@ -13,6 +13,8 @@ namespace RoboShift.Engine;
 internal sealed class StaticSolid
 {
     readonly RigidBodyShape shape;
+    // Unturned boxes (most scenery) are tested here directly; other shapes go through the library.
+    readonly bool axisAligned;
 
     StaticSolid(RigidBodyShape shape)
     {
@@ -20,7 +22,32 @@ internal sealed class StaticSolid
         var box = shape.WorldBoundingBox;
         (Min, Max) = (box.Min.ToV(), box.Max.ToV());
         Key = ShapeKey.Of(shape);
+        if (AlignedBox(shape) is { } exact)
+        {
+            axisAligned = true;
+            (Min, Max) = exact;
+        }
     }
+
+    /// <summary>The exact corners of a box shape that is not turned in the world, or null for any other shape.</summary>
+    static (Vector3, Vector3)? AlignedBox(RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        if (!IsIdentity(body.Orientation)) return null;
+        var centre = body.Position.ToV();
+        JVector size;
+        if (shape is BoxShape box) size = box.Size;
+        else if (shape is TransformedShape { OriginalShape: BoxShape inner } t && t.Transformation == JMatrix.Identity)
+        {
+            size = inner.Size;
+            centre += t.Translation.ToV();
+        }
+        else return null;
+        var half = size.ToV() / 2f;
+        return (centre - half, centre + half);
+    }
+
+    static bool IsIdentity(JQuaternion q) => q.X == 0f && q.Y == 0f && q.Z == 0f && MathF.Abs(q.W) == 1f;
 
     /// <summary>Corners of the world box around the shape.</summary>
     public Vector3 Min { get; }
@@ -53,6 +80,7 @@ internal sealed class StaticSolid
     {
         normal = default;
         distance = 0f;
+        if (axisAligned && direction == -Vector3.UnitY) return RaycastDown(origin, maxDistance, out distance, out normal);
         if (!shape.RayCast(origin.ToJ(), direction.ToJ(), out var n, out float lambda)) return false;
         if (!(lambda > 0f || n.LengthSquared() > 0f) || lambda >= maxDistance) return false;
         (distance, normal) = (lambda, n.ToV());
@@ -65,11 +93,20 @@ internal sealed class StaticSolid
         var lo = center - halfExtents;
         var hi = center + halfExtents;
         if (Max.X < lo.X || Min.X > hi.X || Max.Y < lo.Y || Min.Y > hi.Y || Max.Z < lo.Z || Min.Z > hi.Z) return false;
+        if (axisAligned) return true;
         var box = SupportPrimitives.CreateBox(halfExtents.ToJ());
         var body = shape.RigidBody;
         var bo = body.Orientation;
         var bp = body.Position;
         var pos = center.ToJ();
         return NarrowPhase.Overlap(box, shape, JQuaternion.Identity, bo, pos, bp);
+    }
+
+    bool RaycastDown(Vector3 origin, float maxDistance, out float distance, out Vector3 normal)
+    {
+        normal = Vector3.UnitY;
+        distance = origin.Y - Max.Y;
+        bool over = origin.X >= Min.X && origin.X <= Max.X && origin.Z >= Min.Z && origin.Z <= Max.Z;
+        return over && distance >= 0f && distance < maxDistance;
     }
 }
