@@ -37,6 +37,13 @@ public sealed class Mesh
     /// <summary>The local box around the vertices.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// Stays uploaded while no view draws it; the renderer otherwise releases a mesh some seconds
+    /// after its last use. For geometry built once and shown by scene after scene (a city that every
+    /// level stands in), so a load does not upload it again.
+    /// </summary>
+    public bool KeepOnGpu { get; set; }
+
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads on a new version.</summary>
     public int Version { get; private set; }
 

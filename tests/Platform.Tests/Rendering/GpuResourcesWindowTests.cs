@@ -35,6 +35,36 @@ public class GpuResourcesWindowTests
         Assert.Equal(before, (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures));
     }
 
+    [WindowFact]
+    public void A_mesh_kept_on_the_gpu_outlives_its_scene_and_is_drawn_by_the_next_without_a_new_upload()
+    {
+        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
+        using var host = TestHost.Create();
+        GameWindow.Open(160, 120, "gpu keep test", hidden: true);
+        RenderSystem.Install(new RaylibBackend());
+        int before = GpuResources.Meshes;
+        var city = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("kept city");
+        city.KeepOnGpu = true;
+        var prop = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("one scene's prop");
+        void Level(Scene _)
+        {
+            ForwardCamera();
+            Renderer(new Vector3(0, 0, 5), city);
+        }
+
+        host.LoadScene(s => { Level(s); Renderer(new Vector3(1, 0, 5), prop); });
+        host.Step(3);
+        Assert.Equal(before + 2, GpuResources.Meshes);
+
+        host.LoadScene(_ => ForwardCamera());
+        host.Step(1300);
+        Assert.Equal(before + 1, GpuResources.Meshes);
+
+        host.LoadScene(Level);
+        host.Step(3);
+        Assert.Equal(before + 1, GpuResources.Meshes);
+    }
+
     sealed class PictureLayer(Texture picture) : IScreenLayer
     {
         public int Order => 0;

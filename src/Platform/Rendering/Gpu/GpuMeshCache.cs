@@ -6,7 +6,7 @@ namespace RoboShift.Rendering.Gpu;
 
 /// <summary>
 /// Our meshes uploaded to the GPU on first use, again after they change, and unloaded when no
-/// view has drawn them for a while (old scenes' meshes). CPU copies are freed right after upload.
+/// view has drawn them for a while (old scenes' meshes), unless they are kept on the GPU. CPU copies are freed right after upload.
 /// </summary>
 internal sealed unsafe class GpuMeshCache
 {
@@ -45,7 +45,7 @@ internal sealed unsafe class GpuMeshCache
         if (frame % 300 != 0) return;
         stale.Clear();
         foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(mesh);
+            if (!mesh.KeepOnGpu && frame - e.LastUsed > UnloadAfterFrames) stale.Add(mesh);
         foreach (var mesh in stale)
         {
             Unload(entries[mesh].Gpu);
