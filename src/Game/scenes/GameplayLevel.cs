@@ -115,6 +115,9 @@ public static class GameplayLevel
         m.FreeModeLevel = freeRoot;
     }
 
+    static readonly Mesh LandingPadMesh = new ModelBuilder().Cylinder(Vector3.Zero, 4f, 0.04f, new Rgba(110, 210, 255), 24)
+        .Cylinder(new Vector3(0, 0.01f, 0), 3.2f, 0.04f, new Rgba(40, 60, 80), 24).Build("landing pad");
+
     // A glowing pad on the street: a flying car that sinks into its column lands as a car.
     static void LandingPad(MyGameManager m, Vector3 at)
     {
@@ -122,7 +125,7 @@ public static class GameplayLevel
         pad.Transform.Position = at;
         pad.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = new ModelBuilder().Cylinder(Vector3.Zero, 4f, 0.04f, new Rgba(110, 210, 255), 24).Cylinder(new Vector3(0, 0.01f, 0), 3.2f, 0.04f, new Rgba(40, 60, 80), 24).Build("landing pad");
+            r.Mesh = LandingPadMesh;
             r.Material = Material.Unlit;
         });
         pad.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(8f, 6f, 8f); c.Center = new Vector3(0f, 3f, 0f); });

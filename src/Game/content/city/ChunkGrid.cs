@@ -1,5 +1,4 @@
 using System.Numerics;
-using RoboShift.Engine;
 
 namespace RoboShift.Game.Content.City;
 
@@ -17,11 +16,5 @@ public sealed class ChunkGrid(float size = DistrictPlan.BlockSpacing)
         var key = ((int)MathF.Floor(p.X / Size), (int)MathF.Floor(p.Z / Size));
         if (!chunks.TryGetValue(key, out var c)) chunks[key] = c = new SceneryChunk($"Scenery {key.Item1},{key.Item2}");
         return c;
-    }
-
-    /// <summary>Makes every square's object under <paramref name="parent"/>.</summary>
-    public void Finish(Transform parent)
-    {
-        foreach (var c in chunks.Values) c.Finish(parent);
     }
 }

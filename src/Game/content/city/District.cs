@@ -22,21 +22,42 @@ public static class District
     public static readonly Rgba Water = new(40, 104, 138, 210);
     static readonly Rgba OutsideGrass = new(96, 130, 78);
 
-    /// <summary>Builds the district under a root object named "City" and returns it.</summary>
+    /// <summary>
+    /// Places the district under a root object named "City" and returns it. The scenery's meshes and
+    /// collider boxes are made once a process (<see cref="DistrictGeometry"/>); each load only makes
+    /// the objects that show them.
+    /// </summary>
     public static SceneObject Build()
     {
+        DistrictGeometry geometry;
+        using (LoadSteps.Step("district: geometry")) geometry = DistrictGeometry.Shared;
         var root = new SceneObject("City");
-        var grid = new ChunkGrid();
-        var rng = new Random(Seed);
         Atmosphere();
-        Ground(grid, root.Transform);
-        using (LoadSteps.Step("district: streets")) DistrictStreets.Build(grid, rng);
-        using (LoadSteps.Step("district: blocks")) DistrictBlocks.Build(grid, rng);
-        using (LoadSteps.Step("district: waterfront")) DistrictWaterfront.Build(grid, rng, root.Transform);
-        using (LoadSteps.Step("district: edge")) Edge(grid, rng, root.Transform);
-        using (LoadSteps.Step("district: merged meshes")) grid.Finish(root.Transform);
+        using (LoadSteps.Step("district: objects"))
+        {
+            GroundCollider(root.Transform);
+            DistrictWaterfront.Waters(root.Transform);
+            geometry.Outskirts.Place(root.Transform);
+            EdgeCollider(root.Transform);
+            foreach (var chunk in geometry.Chunks) chunk.Place(root.Transform);
+        }
         root.AddComponent<DistrictNavigation>();
         return root;
+    }
+
+    /// <summary>
+    /// Builds the scenery of every square into <paramref name="grid"/>, always from the same seed so
+    /// the place is the same each time: streets, blocks, the waterfront, and the edge's own square,
+    /// which it returns.
+    /// </summary>
+    internal static SceneryChunk BuildScenery(ChunkGrid grid)
+    {
+        var rng = new Random(Seed);
+        Ground(grid);
+        DistrictStreets.Build(grid, rng);
+        DistrictBlocks.Build(grid, rng);
+        DistrictWaterfront.Build(grid, rng);
+        return Edge(rng);
     }
 
     static void Atmosphere()
@@ -54,8 +75,8 @@ public static class District
         RenderSettings.FogDensity = 0.0065f;
     }
 
-    /// <summary>Asphalt under the whole land (pavements and parks lie on top), in one tile per square; one collider for all land.</summary>
-    static void Ground(ChunkGrid grid, Transform root)
+    /// <summary>Asphalt under the whole land (pavements and parks lie on top), in one tile per square.</summary>
+    static void Ground(ChunkGrid grid)
     {
         for (float x = West; x < East; x += BlockSpacing)
             for (float z = QuayEdge; z < North; z += BlockSpacing)
@@ -68,6 +89,11 @@ public static class District
                 }
                 else Tile(grid, x, z, x1, z1);
             }
+    }
+
+    /// <summary>One collider for all land, the canal's bed and the sea floor.</summary>
+    static void GroundCollider(Transform root)
+    {
         var ground = new SceneObject("Ground", root);
         ground.AddComponent<BoxSetCollider>(c =>
         {
@@ -101,10 +127,9 @@ public static class District
         new(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(x1 - x0, y1 - y0, z1 - z0));
 
     /// <summary>
-    /// A concrete wall on the land's three sides with hills behind it and breakwaters out at sea,
-    /// and tall see-through walls so that nothing drives or flies off the map.
+    /// A concrete wall on the land's three sides with hills behind it, in a square of its own.
     /// </summary>
-    static void Edge(ChunkGrid grid, Random rng, Transform root)
+    static SceneryChunk Edge(Random rng)
     {
         var concrete = new Rgba(168, 164, 156);
         var outside = new SceneryChunk("Outskirts");
@@ -127,8 +152,12 @@ public static class District
         }
         for (int i = 0; i < 10; i++)
             Hill(outside, rng, new Vector3(West - 60f + i * (East - West + 120f) / 9f, 0, North + 70f + rng.NextSingle() * 30f));
-        outside.Finish(root);
+        return outside;
+    }
 
+    /// <summary>The wall's collision and tall see-through walls so that nothing drives or flies off the map.</summary>
+    static void EdgeCollider(Transform root)
+    {
         var fence = new SceneObject("Map Edge", root);
         fence.AddComponent<BoxSetCollider>(c =>
         {

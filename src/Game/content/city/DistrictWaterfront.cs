@@ -23,14 +23,13 @@ public static class DistrictWaterfront
     public static readonly float[] PierX = { -100f, 20f };
     const float PierEnd = -195f, PierHalf = 3.5f;
 
-    public static void Build(ChunkGrid grid, Random rng, Transform root)
+    public static void Build(ChunkGrid grid, Random rng)
     {
         Quay(grid, rng);
         Piers(grid);
         Boats(grid);
         Breakwaters(grid, rng);
         Canal(grid);
-        Waters(root);
     }
 
     static void Quay(ChunkGrid grid, Random rng)
@@ -220,22 +219,32 @@ public static class DistrictWaterfront
         }
     }
 
-    static void Waters(Transform root)
+    /// <summary>The harbour's and the canal's water and the sea bed, placed under <paramref name="root"/>.</summary>
+    public static void Waters(Transform root)
     {
-        Water(root, "Harbour", new Vector3(0f, WaterLevel, QuayEdge - 400f), new Vector2(1600f, 800f), -10f);
-        Water(root, "Canal", new Vector3(90f, WaterLevel, (QuayEdge + North) / 2), new Vector2(CanalEast - CanalWest, North - QuayEdge), -5f);
+        Water(root, "Harbour", new Vector3(0f, WaterLevel, QuayEdge - 400f), HarbourSize, HarbourWater, -10f);
+        Water(root, "Canal", new Vector3(90f, WaterLevel, (QuayEdge + North) / 2), CanalSize, CanalWater, -5f);
         var bed = new SceneObject("Sea Bed", root);
         bed.AddComponent<MeshRenderer>(r => r.Mesh = SeaBed);
     }
 
-    static readonly Mesh SeaBed = new ModelBuilder().Plane(new Vector3(0f, -7f, QuayEdge - 400f), 1600f, 800f, new Rgba(30, 56, 66)).Build("sea bed");
+    static readonly Vector2 HarbourSize = new(1600f, 800f), CanalSize = new(CanalEast - CanalWest, North - QuayEdge);
+    static readonly Mesh SeaBed = Resident(new ModelBuilder().Plane(new Vector3(0f, -7f, QuayEdge - 400f), 1600f, 800f, new Rgba(30, 56, 66)).Build("sea bed"));
+    static readonly Mesh HarbourWater = WaterSurface("Harbour", HarbourSize), CanalWater = WaterSurface("Canal", CanalSize);
+
+    static Mesh WaterSurface(string name, Vector2 size) => Resident(new ModelBuilder().Plane(Vector3.Zero, size.X, size.Y, District.Water).Build(name + " water"));
+
+    static Mesh Resident(Mesh mesh)
+    {
+        mesh.KeepOnGpu = true;
+        return mesh;
+    }
 
     /// <summary>A see-through water surface over a trigger volume tagged "waterplane" reaching down to <paramref name="floor"/>.</summary>
-    static void Water(Transform root, string name, Vector3 surface, Vector2 size, float floor)
+    static void Water(Transform root, string name, Vector3 surface, Vector2 size, Mesh mesh, float floor)
     {
         var water = new SceneObject(name + " Water", root) { Tag = Creatures.WaterOverlay.WaterTag };
         water.Transform.Position = surface;
-        var mesh = new ModelBuilder().Plane(Vector3.Zero, size.X, size.Y, District.Water).Build(name + " water");
         water.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = WaterMaterial; });
         float depth = surface.Y - floor;
         water.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Center = new Vector3(0, -depth / 2, 0); c.Size = new Vector3(size.X, depth, size.Y); });

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using RoboShift.Engine;
+
+namespace RoboShift.Game.Content.City;
+
+/// <summary>
+/// The district's static scenery as data: every square's merged meshes and collider boxes, made once
+/// a process and shared by every load of a level (the city is the same place each time). Its
+/// meshes stay on the GPU between levels, so going back to the menu and into a level again neither
+/// rebuilds nor uploads them. Building touches no scene, so <see cref="WarmUp"/> can do it on a
+/// worker thread while the menus run; a load that comes first builds it itself, or waits for the
+/// worker to finish.
+/// </summary>
+public sealed class DistrictGeometry
+{
+    static readonly object gate = new();
+    static volatile DistrictGeometry? shared;
+
+    DistrictGeometry(IReadOnlyList<SceneryChunk> chunks, SceneryChunk outskirts, double buildMs)
+    {
+        Chunks = chunks;
+        Outskirts = outskirts;
+        BuildMilliseconds = buildMs;
+    }
+
+    /// <summary>The one geometry of this process, built on first use.</summary>
+    public static DistrictGeometry Shared
+    {
+        get
+        {
+            if (shared is { } built) return built;
+            // A load that comes while the worker builds waits for it instead of building a second copy;
+            // a build that fails leaves nothing behind, so the next one tries again.
+            lock (gate) return shared ??= Create();
+        }
+    }
+
+    /// <summary>True once the geometry exists (built by a load or by <see cref="WarmUp"/>).</summary>
+    public static bool IsBuilt => shared != null;
+
+    /// <summary>The squares of the map, baked, in the order they are placed.</summary>
+    public IReadOnlyList<SceneryChunk> Chunks { get; }
+
+    /// <summary>The walls and hills round the land.</summary>
+    public SceneryChunk Outskirts { get; }
+
+    /// <summary>How long the build took, in milliseconds.</summary>
+    public double BuildMilliseconds { get; }
+
+    /// <summary>Every mesh of the scenery.</summary>
+    public IEnumerable<Rendering.Mesh> Meshes => Chunks.Append(Outskirts).SelectMany(c => c.Meshes);
+
+    /// <summary>Starts building the geometry on a worker thread unless it exists or is being built.</summary>
+    public static void WarmUp()
+    {
+        if (IsBuilt) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { _ = Shared; }
+            // The load that needs it builds it again and reports what went wrong.
+            catch (Exception) { }
+        }, null);
+    }
+
+    static DistrictGeometry Create()
+    {
+        long started = Stopwatch.GetTimestamp();
+        var grid = new ChunkGrid();
+        var outskirts = District.BuildScenery(grid);
+        var chunks = grid.Chunks.ToList();
+        foreach (var chunk in chunks.Append(outskirts))
+        {
+            chunk.Bake();
+            foreach (var mesh in chunk.Meshes) mesh.KeepOnGpu = true;
+        }
+        return new DistrictGeometry(chunks, outskirts, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+}
