@@ -8,10 +8,11 @@ namespace RoboShift.Kits;
 
 /// <summary>
 /// Loads a scene by name behind a full-screen loading screen (title art, progress bar, a tip).
-/// The screen is up for at least <see cref="MinimumSeconds"/> (and at least one drawn frame)
-/// before the old scene goes; the new scene then runs its first frame underneath, and the screen
-/// fades out. Everything counts real time, so it works from menus at time scale 0. While it
-/// covers the game, game and menu input is blocked. Set-up values and state reset between tests.
+/// The screen is drawn once over the old scene, which then goes at once; the new scene runs its
+/// first frame underneath, and the screen fades out. Nobody waits for a screen: the player sees it
+/// for as long as the load takes, plus the fade (a <see cref="MinimumSeconds"/> can hold it longer).
+/// Everything counts real time, so it works from menus at time scale 0. While it covers the game,
+/// game and menu input is blocked. Set-up values and state reset between tests.
 /// <code>
 /// LoadingScreen.LoadScene("MainMenu");
 /// </code>
@@ -19,7 +20,7 @@ namespace RoboShift.Kits;
 [SharedState]
 public static class LoadingScreen
 {
-    // Share of the bar filled while the screen shows before the load; the rest comes with the load.
+    // The bar while the old scene goes and the new one builds; full once the new one has had its first frame.
     const float BeforeLoadShare = 0.8f;
 
     /// <summary>Big title drawn when there is no <see cref="Art"/>.</summary>
@@ -40,8 +41,12 @@ public static class LoadingScreen
         "Tip: keep an eye on your ammunition; weapons reload by themselves.",
     };
 
-    /// <summary>Shortest time the screen shows before the scene loads, in real seconds.</summary>
-    public static float MinimumSeconds = 0.6f;
+    /// <summary>
+    /// Shortest time the screen stays fully up, in real seconds from the request, the load
+    /// included; what the load leaves of it is held after the new scene's first frame, before the
+    /// fade. Zero: the fade starts as soon as the new scene has run its first frame.
+    /// </summary>
+    public static float MinimumSeconds = 0f;
 
     /// <summary>Real seconds the screen takes to fade out over the new scene.</summary>
     public static float FadeSeconds = 0.35f;
@@ -110,13 +115,10 @@ public static class LoadingScreen
 
     static IEnumerator Sequence(string name)
     {
-        float shown = 0f;
-        do
-        {
-            yield return null;
-            shown += Time.UnscaledDeltaTime;
-            Progress = BeforeLoadShare * EaseOut(MinimumSeconds > 0f ? shown / MinimumSeconds : 1f);
-        } while (shown < MinimumSeconds);
+        float requested = Time.UnscaledTime;
+        // The request's frame draws the screen over the old scene; the load goes at the end of the next.
+        yield return null;
+        Progress = BeforeLoadShare;
 
         var before = SceneManager.ActiveScene;
         SceneManager.LoadScene(name);
@@ -124,6 +126,7 @@ public static class LoadingScreen
         yield return null;
         bool loaded = SceneManager.ActiveScene != before && SceneManager.ActiveScene.Name == name;
         EndLoading(loaded, name);
+        while (Time.UnscaledTime - requested < MinimumSeconds) yield return null;
         yield return FadeOut();
     }
 
@@ -142,6 +145,9 @@ public static class LoadingScreen
 
     static IEnumerator FadeOut()
     {
+        // The frame after the load is as long as the new scene's first frame was; counting it would
+        // start the fade with a jump.
+        yield return null;
         for (float t = 0f; t < FadeSeconds;)
         {
             yield return null;
@@ -150,11 +156,5 @@ public static class LoadingScreen
         }
         Opacity = 0f;
         ScreenLayers.Remove(LoadingScreenLayer.Instance);
-    }
-
-    static float EaseOut(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return 1f - (1f - t) * (1f - t);
     }
 }

@@ -87,8 +87,41 @@ public class LoadingScreenTests : IDisposable
         Assert.Equal(1f, LoadingScreen.Progress);
         Assert.Equal(progress.Order(), progress);
         Assert.Contains(progress, p => p > 0.2f && p < 0.9f);
-        Assert.InRange(realTimeWhenLevelWasBuilt, LoadingScreen.MinimumSeconds, LoadingScreen.MinimumSeconds + 0.1f);
         Assert.False(Input.Blocked);
+    }
+
+    // The load never waits for the screen; a minimum only holds the screen up after it.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void The_load_starts_right_after_the_screen_s_first_frame_and_a_minimum_holds_the_screen_after_it(float minimum)
+    {
+        LoadingScreen.MinimumSeconds = minimum;
+        float requested = Time.UnscaledTime;
+        LoadingScreen.LoadScene("Level");
+        float fadeStarted = float.NaN;
+        Assert.True(host.StepUntil(() =>
+        {
+            if (float.IsNaN(fadeStarted) && LoadingScreen.Opacity < 1f) fadeStarted = Time.UnscaledTime;
+            return !LoadingScreen.IsShowing;
+        }, maxFrames: 200));
+
+        Assert.True(screenUpWhenLevelWasBuilt);
+        Assert.InRange(realTimeWhenLevelWasBuilt - requested, 0.01f, 0.05f);
+        Assert.InRange(fadeStarted - requested, minimum, minimum + 0.12f);
+    }
+
+    [Fact]
+    public void The_fade_starts_smoothly_after_a_long_first_frame()
+    {
+        LoadingScreen.LoadScene("Level");
+        StepUntilLoaded();
+        host.FrameSeconds = 0.1f;
+        host.Step();
+        host.FrameSeconds = 0.02f;
+        Assert.Equal(1f, LoadingScreen.Opacity);
+        host.Step();
+        Assert.InRange(LoadingScreen.Opacity, 0.9f, 0.99f);
     }
 
     [Fact]
@@ -150,7 +183,8 @@ public class LoadingScreenTests : IDisposable
     public void A_second_request_while_loading_is_refused_and_the_first_goes_on()
     {
         LoadingScreen.LoadScene("Level");
-        host.Step(3);
+        host.Step();
+        Assert.True(LoadingScreen.IsLoading);
 
         Assert.False(LoadingScreen.LoadScene("Other"));
         StepUntilLoaded();
