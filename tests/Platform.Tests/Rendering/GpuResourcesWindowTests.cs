@@ -38,10 +38,8 @@ public class GpuResourcesWindowTests
     [WindowFact]
     public void A_mesh_kept_on_the_gpu_outlives_its_scene_and_is_drawn_by_the_next_without_a_new_upload()
     {
-        if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
-        using var host = TestHost.Create();
-        GameWindow.Open(160, 120, "gpu keep test", hidden: true);
-        RenderSystem.Install(new RaylibBackend());
+        using var window = HiddenWindow.Open(160, 120, "gpu keep test");
+        var host = window.Host;
         int before = GpuResources.Meshes;
         var city = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("kept city");
         city.KeepOnGpu = true;
