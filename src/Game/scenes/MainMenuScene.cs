@@ -40,6 +40,7 @@ public static class MainMenuScene
         promo.AddComponent<PanelBack>(b => b.Back = () => promo.SetActive(false));
         main.promoPanel = promo;
         Wire(parts, mainPanel, gameType, levels, settingsPanel);
+        new SceneObject("LoadWarmUp").AddComponent<LoadWarmUp>();
     }
 
     // The screens' links to one another, once they all exist.

@@ -7,8 +7,8 @@ namespace RoboShift.Game.Content.City;
 /// The district's static scenery as data: every square's merged meshes and collider boxes, made once
 /// a process and shared by every load of a level (the city is the same place each time). Its
 /// meshes stay on the GPU between levels, so going back to the menu and into a level again neither
-/// rebuilds nor uploads them. Building touches no scene, so <see cref="WarmUp"/> can do it on a
-/// worker thread while the menus run; a load that comes first builds it itself, or waits for the
+/// rebuilds nor uploads them. Building touches no scene, so a worker thread can do it while the
+/// menus run; a load that comes first builds it itself, or waits for the
 /// worker to finish.
 /// </summary>
 public sealed class DistrictGeometry
@@ -35,7 +35,7 @@ public sealed class DistrictGeometry
         }
     }
 
-    /// <summary>True once the geometry exists (built by a load or by <see cref="WarmUp"/>).</summary>
+    /// <summary>True once the geometry exists (built by a load or by the menus' warm-up).</summary>
     public static bool IsBuilt => shared != null;
 
     /// <summary>The squares of the map, baked, in the order they are placed.</summary>
@@ -49,18 +49,6 @@ public sealed class DistrictGeometry
 
     /// <summary>Every mesh of the scenery.</summary>
     public IEnumerable<Rendering.Mesh> Meshes => Chunks.Append(Outskirts).SelectMany(c => c.Meshes);
-
-    /// <summary>Starts building the geometry on a worker thread unless it exists or is being built.</summary>
-    public static void WarmUp()
-    {
-        if (IsBuilt) return;
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
-        {
-            try { _ = Shared; }
-            // The load that needs it builds it again and reports what went wrong.
-            catch (Exception) { }
-        }, null);
-    }
 
     static DistrictGeometry Create()
     {
