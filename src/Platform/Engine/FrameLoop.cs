@@ -12,7 +12,7 @@ namespace RoboShift.Engine;
 ///   6. animation step and its events (Animation systems)
 ///   7. LateUpdate
 ///   8. render: cameras, then UI, then overlays (Render systems)
-///   9. end-of-frame routines, the destroy queue, a pending scene load
+///   9. end-of-frame routines, the destroy queue, the log line of a new scene's first frame, a pending scene load
 /// A frame's real time is capped at <see cref="Time.MaximumDeltaTime"/>; game time is real time
 /// times <see cref="Time.TimeScale"/>, so a time scale of 0 stops fixed steps and game-time waits.
 /// </summary>
@@ -65,6 +65,7 @@ public static class FrameLoop
         Routines.ResumeEndOfFrame();                      // 9
         DestroyQueue.Flush();
         Registry.Compact();
+        SceneManager.EndFrame();
         SceneManager.ApplyPendingLoad();
         InFrame = false;
         Time.FrameCount++;

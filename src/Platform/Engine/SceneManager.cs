@@ -10,6 +10,7 @@ public static class SceneManager
 {
     static readonly List<SceneDefinition> buildList = new();
     static SceneDefinition? pending;
+    static string? firstFrameToCome;
     static Scene? building;
 
     /// <summary>Holds objects kept across loads.</summary>
@@ -114,8 +115,18 @@ public static class SceneManager
         LoadSteps.Add("wake (Awake, OnEnable)", started);
         LoadSteps.End();
         Log.Info($"scene loaded: {def.Name}");
+        firstFrameToCome = def.Name;
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    // Called at the end of every frame, before a pending load: a log line once a new scene's first
+    // frame has run and been drawn, so a run's log shows how long a load kept the player waiting.
+    internal static void EndFrame()
+    {
+        if (firstFrameToCome is not { } name) return;
+        firstFrameToCome = null;
+        Log.Info($"first frame: {name}");
     }
 
     internal static void Reset()
@@ -126,6 +137,7 @@ public static class SceneManager
         PersistentScene = NewPersistent();
         buildList.Clear();
         pending = null;
+        firstFrameToCome = null;
         building = null;
         SceneLoaded = null;
     }

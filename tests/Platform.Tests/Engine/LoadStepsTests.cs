@@ -2,7 +2,7 @@ using RoboShift.Engine.Testing;
 
 namespace RoboShift.Platform.Tests.Engine;
 
-/// <summary>The split of a scene load: the builder's steps, the engine's totals, and steps timed in the first frame.</summary>
+/// <summary>The split of a scene load: the builder's steps, the engine's totals, steps timed in the first frame, and the first frame's log line.</summary>
 public class LoadStepsTests : IDisposable
 {
     readonly TestHost host = TestHost.Create();
@@ -32,6 +32,26 @@ public class LoadStepsTests : IDisposable
 
         host.LoadScene(_ => { });
         Assert.DoesNotContain("first", Names());
+    }
+
+    sealed class DrawLogger : RoboShift.Rendering.IScreenLayer
+    {
+        public int Order => 0;
+
+        public void Draw() => Log.Info("drawn");
+    }
+
+    [Fact]
+    public void A_scene_s_first_frame_is_logged_once_after_it_is_drawn()
+    {
+        RoboShift.Rendering.ScreenLayers.Add(new DrawLogger());
+        host.LoadScene(_ => { }, "Level");
+        Assert.DoesNotContain("first frame: Level", host.InfoLines);
+
+        host.Step(3);
+
+        var lines = host.InfoLines.Where(l => l is "drawn" or "first frame: Level").ToList();
+        Assert.Equal(new[] { "drawn", "first frame: Level", "drawn", "drawn" }, lines);
     }
 
     static string[] Names() => LoadSteps.Last.Select(s => s.Name).ToArray();
