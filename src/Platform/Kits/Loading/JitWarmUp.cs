@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using RoboShift.Engine;
 
 namespace RoboShift.Kits;
 
@@ -27,7 +28,7 @@ public static class JitWarmUp
     public static Task<WarmUpResult>? Start(params Assembly[] gameAssemblies)
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return null;
-        var assemblies = gameAssemblies.Append(typeof(JitWarmUp).Assembly).Append(typeof(Jitter2.World).Assembly).Distinct().ToList();
+        var assemblies = gameAssemblies.Append(typeof(JitWarmUp).Assembly).Append(PhysicsLibrary.Assembly).Distinct().ToList();
         var done = new TaskCompletionSource<WarmUpResult>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() => done.SetResult(Prepare(assemblies)))
         {
