@@ -16,12 +16,15 @@ internal static class DestroyQueue
         if (requests.Count == 0) return;
         ready.Clear();
         double now = Time.GameClock;
-        requests.RemoveAll(r =>
+        // Moved down in place rather than RemoveAll with a lambda: that would capture the time in a new closure every frame.
+        int kept = 0;
+        for (int i = 0; i < requests.Count; i++)
         {
-            if (r.DueAt > now) return false;
-            ready.Add(r);
-            return true;
-        });
+            var r = requests[i];
+            if (r.DueAt > now) requests[kept++] = r;
+            else ready.Add(r);
+        }
+        requests.RemoveRange(kept, requests.Count - kept);
         foreach (var r in ready)
         {
             switch (r.Target)

@@ -217,10 +217,11 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     {
         var shot = WeaponPool.Spawn(ProjectileTemplate!, position, MathUtil.LookRotation(direction, up));
         var owner = ShooterObject;
-        foreach (var damage in WeaponPool.DamagesOf(shot))
+        var damages = WeaponPool.DamagesOf(shot);
+        for (int i = 0; i < damages.Count; i++)
         {
-            damage.Owner = owner;
-            damage.TargetTag = TargetTag;
+            damages[i].Owner = owner;
+            damages[i].TargetTag = TargetTag;
         }
         if (shot.GetComponent<Projectile>() is { } projectile)
         {
