@@ -127,10 +127,18 @@ public sealed class LegacyAnimation : Component
         if (!order.Contains(s)) order.Add(s);
     }
 
+    // A loop, not Find with a lambda: asking every frame for a clip the object lacks would make a closure each time.
+    AnimationClip? Named(string name)
+    {
+        for (int i = 0; i < Clips.Count; i++)
+            if (Clips[i].Name == name) return Clips[i];
+        return null;
+    }
+
     ClipState? StateOf(string name)
     {
         if (states.TryGetValue(name, out var s)) return s;
-        var clip = Clips.Find(c => c.Name == name) ?? (Clip?.Name == name ? Clip : null);
+        var clip = Named(name) ?? (Clip?.Name == name ? Clip : null);
         if (clip == null) return null;
         states[name] = s = new ClipState(new ClipPlayer(clip, Transform));
         return s;
