@@ -77,9 +77,17 @@ public class Label : Widget
         laidSize = size;
         laidWidth = width;
         laidWrap = Wrap;
-        lines = Wrap ? Wrapped(laidText, size, width) : laidText.Replace("\r\n", "\n").Split('\n').ToList();
+        if (!Wrap) lines = laidText.Replace("\r\n", "\n").Split('\n').ToList();
+        else lines = FitsOnOneLine(laidText, size, width) ? new List<string>(1) { laidText } : Wrapped(laidText, size, width);
         return lines;
     }
+
+    // Most labels that change in play (a clock, a counter) fit their rectangle: one measure then
+    // instead of a measure and a string for every word.
+    static bool FitsOnOneLine(string text, float size, float width) =>
+        text.IndexOfAny(LineBreaks) < 0 && TextMeasure.Width(text, size) <= width;
+
+    static readonly char[] LineBreaks = { '\n', '\r' };
 
     // Its own method: a lambda capturing the size in LinesFor would allocate on every call, even the cached ones.
     static List<string> Wrapped(string text, float size, float width) => TextWrap.Lines(text, width, s => TextMeasure.Width(s, size));

@@ -52,6 +52,23 @@ public class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_label_whose_text_changes_lays_out_each_new_text_on_one_line_or_wrapped()
+    {
+        // Short texts take a one-line shortcut, long ones the word wrap: changing between them must never keep old lines.
+        Label label = null!;
+        host.LoadScene(_ => label = Ui.Label(Ui.Canvas(), "Clock", "", new Vector2(640, 360), new Vector2(300, 300), 28));
+        foreach (var (text, wrapped) in new[] { ("01:05", false), ("Destroy every enemy robot before the time runs out", true), ("01:04", false), ("3/12", false) })
+        {
+            label.Text = text;
+            host.Step();
+            var drawn = LastFrame.Paints.Where(p => p.Kind == "Text").Select(p => p.Text!).ToList();
+            Assert.Equal(wrapped, drawn.Count > 1);
+            Assert.Equal(text, string.Join(" ", drawn));
+            Assert.Equal(label.Lines, drawn);
+        }
+    }
+
+    [Fact]
     public void An_image_draws_its_sprite_over_its_rectangle_and_a_plain_one_its_colour()
     {
         var sprite = new Sprite(2, 2, new byte[16]);
