@@ -15,7 +15,8 @@ public class NavGridBuildTests
 
     /// <summary>
     /// A 20 × 20 yard: a wall, a turned crate, a kerb low enough to step on, a gentle and a steep
-    /// ramp, a ball, a post, a raised triangle-mesh deck, a pond (a trigger) and a loose crate (a body).
+    /// ramp, a ball, a post, a raised triangle-mesh deck, a step with a turned block (one box-set
+    /// collider), a pond (a trigger) and a loose crate (a body).
     /// </summary>
     static void Yard(Scene _, Action<SceneObject>? extra = null, Action<BoxCollider>? changeWall = null)
     {
@@ -31,6 +32,11 @@ public class NavGridBuildTests
         {
             c.Vertices = new[] { new Vector3(-2, 0, -2), new Vector3(2, 0, -2), new Vector3(2, 0, 2), new Vector3(-2, 0, 2) };
             c.Indices = new[] { 0, 2, 1, 0, 3, 2 };
+        });
+        new SceneObject("Stairs") { Transform = { Position = new Vector3(7, 0, -7) } }.AddComponent<BoxSetCollider>(c =>
+        {
+            c.Boxes.Add(new ColliderBox(new Vector3(0, 0.15f, 0), new Vector3(2, 0.3f, 2)));
+            c.Boxes.Add(new ColliderBox(new Vector3(0, 0.5f, 1.8f), new Vector3(1, 1, 1), MathUtil.Euler(0, 30, 0)));
         });
         Box("Pond", new Vector3(-1, 0.5f, -1), new Vector3(3, 1, 3)).IsTrigger = true;
         var loose = Box("Loose", new Vector3(1, 0.5f, 7), new Vector3(1, 1, 1));
