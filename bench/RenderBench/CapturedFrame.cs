@@ -1,20 +1,30 @@
-using System.Numerics;
-using RoboShift.Rendering;
-
 namespace RoboShift.Bench;
 
-/// <summary>One engine frame as the GPU saw it: its views in order, each with its instanced draws.</summary>
+/// <summary>
+/// One engine frame as the GPU saw it: its views in order, each with its instanced draws, and the
+/// 2D calls painted over them. Frames are reused block after block, so capturing allocates nothing
+/// once the buffers have grown.
+/// </summary>
 internal sealed class CapturedFrame
 {
-    public readonly List<CapturedView> Views = new();
-}
+    readonly List<CapturedView> views = new();
+    int viewCount;
 
-/// <summary>A view's matrices, target and environment, and the draws it issued.</summary>
-internal sealed class CapturedView(RenderView view)
-{
-    public readonly RenderView View = view;
-    public readonly List<CapturedDraw> Draws = new();
-}
+    public readonly List<CapturedPaint> Paints = new();
 
-/// <summary>One DrawMeshInstanced: the mesh, its material, and the instance matrices already packed for raylib.</summary>
-internal sealed record CapturedDraw(Mesh Mesh, Material Material, Matrix4x4[] Packed);
+    public ReadOnlySpan<CapturedView> Views => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(views)[..viewCount];
+
+    public void Clear()
+    {
+        viewCount = 0;
+        Paints.Clear();
+    }
+
+    public CapturedView AddView(in Rendering.RenderView view)
+    {
+        if (viewCount == views.Count) views.Add(new CapturedView());
+        var v = views[viewCount++];
+        v.Reset(view);
+        return v;
+    }
+}

@@ -9,8 +9,9 @@ namespace RoboShift.Bench;
 /// <summary>
 /// The hand-written comparison: replays captured engine frames straight through raylib — the same
 /// meshes (uploaded once), the same lit shader, the same views into the screen and the map's
-/// texture, the same instanced draws with their matrices — and paints the map picture in its
-/// corner. No scene graph, no components, no culling or batching work, no interface.
+/// texture, the same instanced draws with their matrices, the same particle sprites — then the same 2D calls (the interface,
+/// the corner map) through a painter that is a thin layer over raylib's shape and text calls. No
+/// scene graph, no components, no culling or batching, no interface layout or text measuring.
 /// </summary>
 internal sealed unsafe class RawReplay
 {
@@ -18,7 +19,10 @@ internal sealed unsafe class RawReplay
     readonly Raylib_cs.Material material;
     readonly int viewPos, fogK, fogColor, lightDir, lightColor, ambientSky, ambientGround, litAmount;
     readonly Dictionary<RoboShift.Rendering.Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    readonly GpuTextureCache textures = new();
+    readonly FontAtlas fonts = new();
+    readonly RaylibPainter painter;
+    readonly RawParticles particles = new();
 
     public RawReplay()
     {
@@ -30,20 +34,24 @@ internal sealed unsafe class RawReplay
         (ambientSky, ambientGround, litAmount) = (Loc("ambientSky"), Loc("ambientGround"), Loc("litAmount"));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        painter = new RaylibPainter(textures, fonts);
     }
 
-    public void Frame(CapturedFrame frame)
+    /// <summary>Draws one captured frame; without <paramref name="paint2D"/> only its 3D views (to show what the 2D costs).</summary>
+    public void Frame(CapturedFrame frame, bool paint2D = true)
     {
+        fonts.ReloadIfNeeded();
         Raylib.BeginDrawing();
         foreach (var view in frame.Views) Draw(view);
-        PaintMaps();
+        if (paint2D)
+            foreach (var paint in frame.Paints) paint.Replay(painter);
         Raylib.EndDrawing();
     }
 
     void Draw(CapturedView captured)
     {
         var v = captured.View;
-        if (v.Target != null) Raylib.BeginTextureMode(Target(v.Target));
+        if (v.Target != null) Raylib.BeginTextureMode(textures.Get(v.Target));
         Clear(v);
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -58,13 +66,15 @@ internal sealed unsafe class RawReplay
             if (d.Material.Transparent) Rlgl.DisableDepthMask();
             material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(d.Material.Color.R, d.Material.Color.G, d.Material.Color.B, d.Material.Color.A);
             Raylib.SetShaderValue(shader, litAmount, d.Material.Lit ? 1f : 0f, ShaderUniformDataType.Float);
-            Raylib.DrawMeshInstanced(Upload(d.Mesh), material, d.Packed, d.Packed.Length);
+            Raylib.DrawMeshInstanced(Upload(d.Mesh), material, d.Packed, d.Count);
             if (d.Material.Transparent)
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableDepthMask();
             }
         }
+        if (captured.Particles.Length > 0) particles.SetFog(v);
+        foreach (var p in captured.Particles) particles.Draw(p, v);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
@@ -94,23 +104,6 @@ internal sealed unsafe class RawReplay
         Raylib.SetShaderValue(shader, ambientGround, v.AmbientGround, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColor, v.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogK, LitShaders.FogK(v.FogDensity), ShaderUniformDataType.Float);
-    }
-
-    // The engine's corner map: the picture painted at 210 px in the top right.
-    void PaintMaps()
-    {
-        foreach (var (texture, gpu) in targets)
-        {
-            float side = 210f * Raylib.GetScreenHeight() / 720f;
-            var dst = new Rectangle(Raylib.GetScreenWidth() - side - 18f, 18f, side, side);
-            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(0, 0, texture.Width, -texture.Height), dst, Vector2.Zero, 0f, Color.White);
-        }
-    }
-
-    RenderTexture2D Target(RenderTexture texture)
-    {
-        if (!targets.TryGetValue(texture, out var rt)) targets[texture] = rt = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        return rt;
     }
 
     Raylib_cs.Mesh Upload(RoboShift.Rendering.Mesh mesh)
