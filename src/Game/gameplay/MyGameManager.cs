@@ -114,8 +114,8 @@ public partial class MyGameManager : Component
             GameEnd = true;
             GameOverFunc();
         }
-        if (TouchControls.GetKeyDown(Key.E) && CurPlayerType == 1) RobotToCar();
-        if (TouchControls.GetKeyDown(Key.T) && CurPlayerType == 3) FlyCarToCar();
+        if (TouchControls.GetKeyDown(GameControls.RobotToCarKey) && CurPlayerType == 1) RobotToCar();
+        if (TouchControls.GetKeyDown(GameControls.LandKey) && CurPlayerType == 3) FlyCarToCar();
         if (ChangeEventCall && !GameEnd) ApplyFormChange();
     }
 

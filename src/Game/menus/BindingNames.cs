@@ -15,17 +15,17 @@ public static class BindingNames
         return names.Count == 0 ? Unbound : string.Join(" / ", names);
     }
 
-    public static string Pad(GamepadButton button) => "pad " + button switch
+    public static string Pad(GamepadButton button) => button switch
     {
-        GamepadButton.LeftBumper => "LB",
-        GamepadButton.RightBumper => "RB",
-        GamepadButton.LeftStick => "left stick click",
-        GamepadButton.RightStick => "right stick click",
+        GamepadButton.LeftBumper => "pad LB",
+        GamepadButton.RightBumper => "pad RB",
+        GamepadButton.LeftStick => "pad left stick click",
+        GamepadButton.RightStick => "pad right stick click",
         GamepadButton.DpadUp => "d-pad up",
         GamepadButton.DpadDown => "d-pad down",
         GamepadButton.DpadLeft => "d-pad left",
         GamepadButton.DpadRight => "d-pad right",
-        _ => button.ToString(),
+        _ => "pad " + button,
     };
 
     public static string Pads(IEnumerable<GamepadButton> buttons)
@@ -51,7 +51,22 @@ public static class BindingNames
         return parts.Count == 0 ? Unbound : string.Join(" / ", parts);
     }
 
-    public static string PadButton(InputBindings b, string name) => Pads(b.FindButton(name)?.Gamepad ?? new());
+    /// <summary>The pad buttons of a named button, and its trigger ("right trigger") when it has one.</summary>
+    public static string PadButton(InputBindings b, string name)
+    {
+        var button = b.FindButton(name);
+        if (button == null) return Unbound;
+        var parts = button.Gamepad.Select(Pad).ToList();
+        if (button.Trigger is { } t) parts.Add(Trigger(t));
+        return parts.Count == 0 ? Unbound : string.Join(" / ", parts);
+    }
+
+    static string Trigger(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftTrigger => "left trigger",
+        GamepadAxis.RightTrigger => "right trigger",
+        _ => axis.ToString(),
+    };
 
     public static string PadKey(InputBindings b, Key key) => Pads(b.Keys.Find(k => k.Key == key)?.Gamepad ?? new());
 

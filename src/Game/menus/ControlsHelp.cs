@@ -35,32 +35,42 @@ public sealed class ControlsHelp : Component
 
     public static string KeyboardText(Form form, InputBindings b)
     {
-        string move = BindingNames.MoveKeys(b);
-        string jump = BindingNames.Button(b, "Jump"), fire = BindingNames.Button(b, "Fire1");
+        string move = BindingNames.MoveKeys(b), pause = BindingNames.Button(b, GameControls.Pause);
+        string fire = BindingNames.Button(b, "Fire1"), weapon = BindingNames.Button(b, GameControls.SwitchWeapon);
         return form switch
         {
-            Form.Robot => $"Walk: {move}\nRun: {BindingNames.Key(Key.LeftShift)}\nJump: {jump}\nFire: {fire}\n" +
-                          $"Switch weapon: {BindingNames.Button(b, GameControls.SwitchWeapon)}\n" +
-                          "Look: hold the right mouse button\nTurn into the car: E\nPause: Esc or P",
-            Form.Car => $"Drive: {move}\nHandbrake: {jump}\nLook: hold the right mouse button\n" +
+            Form.Robot => $"Walk: {move}\nRun: {BindingNames.Key(Key.LeftShift)}\nJump: {BindingNames.Button(b, "Jump")}\n" +
+                          $"Fire: {fire}\nSwitch weapon: {weapon}\nLook: hold the right mouse button\n" +
+                          $"First-person view: {BindingNames.Key(Key.Alpha1)}\n" +
+                          $"Turn into the car: {BindingNames.Key(GameControls.RobotToCarKey)}\nPause: {pause}",
+            Form.Car => $"Drive: {move}\nHandbrake: {BindingNames.Key(GameControls.HandbrakeAndClimbKey)}\n" +
                         $"Turn into the robot: {BindingNames.Button(b, GameControls.CarToRobot)}\n" +
-                        $"Take off: {BindingNames.Button(b, GameControls.CarToFlyingCar)}\nPause: Esc or P",
-            _ => $"Fly: {move}\nClimb: {jump}\nDescend: C\nSlide sideways: Q / E\nFire: {fire}\nLand: T\nPause: Esc or P",
+                        $"Take off: {BindingNames.Button(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
+            _ => $"Fly: {move}\nClimb: {BindingNames.Key(GameControls.HandbrakeAndClimbKey)}\n" +
+                 $"Descend: {BindingNames.Key(GameControls.DescendKey)}\n" +
+                 $"Slide sideways: {BindingNames.Key(GameControls.SlideLeftKey)} / {BindingNames.Key(GameControls.SlideRightKey)}\n" +
+                 $"Fire: {fire}\nSwitch weapon: {weapon}\nNext weapon: {BindingNames.Button(b, "Fire2")}\n" +
+                 $"Land: {BindingNames.Key(GameControls.LandKey)}\nPause: {pause}",
         };
     }
 
     public static string GamepadText(Form form, InputBindings b)
     {
-        string jump = BindingNames.PadButton(b, "Jump");
+        string pause = BindingNames.PadButton(b, GameControls.Pause), fire = BindingNames.PadButton(b, "Fire1");
+        string weapon = BindingNames.PadButton(b, GameControls.SwitchWeapon);
         return form switch
         {
-            Form.Robot => $"Walk: left stick\nLook: right stick\nJump: {jump}\nFire: right trigger\n" +
-                          $"Switch weapon: {BindingNames.PadButton(b, GameControls.SwitchWeapon)}\n" +
-                          $"Turn into the car: {BindingNames.PadKey(b, Key.E)}\nPause: Start",
-            Form.Car => $"Steer and drive: left stick\nLook: right stick\nHandbrake: {jump}\n" +
+            Form.Robot => $"Walk: left stick\nLook: right stick\nRun: {BindingNames.PadKey(b, Key.LeftShift)}\n" +
+                          $"Jump: {BindingNames.PadButton(b, "Jump")}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
+                          $"First-person view: {BindingNames.PadKey(b, Key.Alpha1)}\n" +
+                          $"Turn into the car: {BindingNames.PadKey(b, GameControls.RobotToCarKey)}\nPause: {pause}",
+            Form.Car => $"Steer and drive: left stick\nHandbrake: {BindingNames.PadKey(b, GameControls.HandbrakeAndClimbKey)}\n" +
                         $"Turn into the robot: {BindingNames.PadButton(b, GameControls.CarToRobot)}\n" +
-                        $"Take off: {BindingNames.PadButton(b, GameControls.CarToFlyingCar)}\nPause: Start",
-            _ => $"Fly: left stick\nLook: right stick\nClimb: {jump}\nFire: right trigger\nLand: {BindingNames.PadKey(b, Key.T)}\nPause: Start",
+                        $"Take off: {BindingNames.PadButton(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
+            _ => $"Fly: left stick\nClimb: {BindingNames.PadKey(b, GameControls.HandbrakeAndClimbKey)}\n" +
+                 $"Descend: {BindingNames.PadKey(b, GameControls.DescendKey)}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
+                 $"Next weapon: {BindingNames.PadButton(b, "Fire2")}\n" +
+                 $"Land: {BindingNames.PadKey(b, GameControls.LandKey)}\nPause: {pause}",
         };
     }
 

@@ -75,11 +75,11 @@ public class SettingsTests
     public void A_new_key_takes_effect_at_once_and_is_saved()
     {
         using var m = OnSettings();
-        m.Click("BindKeyJumphandbrakeclimb");
+        m.Click("BindKeyRobotjump");
         Assert.True(m.Shown("RebindDialog"));
         m.Press(Key.K);
         Assert.False(m.Shown("RebindDialog"));
-        Assert.Equal("K", Row(m, "Jump / handbrake / climb", BindingSlot.Device.Keyboard).Value.Text);
+        Assert.Equal("K", Row(m, "Robot jump", BindingSlot.Device.Keyboard).Value.Text);
 
         m.Keys.Press(Key.K);
         m.Host.Step();
@@ -97,7 +97,7 @@ public class SettingsTests
         m.Click("BindKeyFire");
         m.Press(Key.Space);
         var fire = Row(m, "Fire", BindingSlot.Device.Keyboard);
-        var jump = Row(m, "Jump / handbrake / climb", BindingSlot.Device.Keyboard);
+        var jump = Row(m, "Robot jump", BindingSlot.Device.Keyboard);
         Assert.Equal(UI.UiTheme.Danger, fire.Value.Color);
         Assert.Equal(UI.UiTheme.Danger, jump.Value.Color);
         Assert.NotEqual("", m.Text("ConflictNote"));

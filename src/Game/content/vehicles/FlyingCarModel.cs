@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Engine;
+using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 
@@ -30,7 +31,13 @@ public static class FlyingCarModel
         foreach (var (x, z) in new[] { (-1.1f, 1.5f), (1.1f, 1.5f), (-1.1f, -1.5f), (1.1f, -1.5f) }) HoverJet(vehicle, car.Transform, new Vector3(x, -0.7f, z));
         car.AddComponent<BoxCollider>(c => c.Size = new Vector3(2.4f, 1.1f, 4.6f));
         car.AddComponent<Rigidbody>(r => { r.Mass = 900f; r.UseGravity = false; r.AngularDrag = 0.5f; });
-        car.AddComponent<FlyingCarController>(f => (f.MaxSpeed, f.TurnRate) = (vehicle.FlyMaxSpeed, vehicle.FlyTurnRate));
+        car.AddComponent<FlyingCarController>(f =>
+        {
+            (f.MaxSpeed, f.TurnRate) = (vehicle.FlyMaxSpeed, vehicle.FlyTurnRate);
+            // The keys the help pages name.
+            (f.UpKey, f.DownKey) = (GameControls.HandbrakeAndClimbKey, GameControls.DescendKey);
+            (f.SlideLeftKey, f.SlideRightKey) = (GameControls.SlideLeftKey, GameControls.SlideRightKey);
+        });
         car.AddComponent<PlayerManager>();
         car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.6f * vehicle.FlyBodyScale.X, 1.6f * vehicle.FlyBodyScale.Z / vehicle.FlyBodyScale.X));
         car.AddComponent<Sound.EngineHum>(h => (h.Clip, h.TopSpeed, h.MinPitch, h.MaxPitch) = (Sound.GameSounds.Jet, vehicle.FlyMaxSpeed, 0.8f, 1.6f));
