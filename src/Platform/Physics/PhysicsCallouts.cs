@@ -13,7 +13,8 @@ internal static class PhysicsCallouts
 
     public static void Contact(Collider receiver, Collider other, bool begin, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
-        if (!Alive(receiver)) return;
+        // Most bodies that touch (wheels on the street, wreck parts) have no handler: no collision is made for them.
+        if (!Alive(receiver) || !AnyReceiver(receiver)) return;
         if (normal != Vector3.Zero && Vector3.Dot(normal, receiver.Transform.Position - other.Transform.Position) < 0) normal = -normal;
         var collision = new Collision(other, point, normal, relativeVelocity);
         if (begin) ForEachReceiver(receiver, collision, CollisionEnter, "OnCollisionEnter");
@@ -40,6 +41,20 @@ internal static class PhysicsCallouts
     static readonly Action<Component, Collider> TriggerEnter = static (c, other) => c.OnTriggerEnter(other);
     static readonly Action<Component, Collider> TriggerStay = static (c, other) => c.OnTriggerStay(other);
     static readonly Action<Component, Collider> TriggerExit = static (c, other) => c.OnTriggerExit(other);
+
+    static bool AnyReceiver(Collider receiver)
+    {
+        var bodyObject = receiver.Link?.Rigidbody?.SceneObject;
+        return Receives(receiver.SceneObject) || bodyObject != null && bodyObject != receiver.SceneObject && Receives(bodyObject);
+    }
+
+    static bool Receives(SceneObject o)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed && PhysicsCalloutInfo.Receives(list[i].GetType())) return true;
+        return false;
+    }
 
     static void ForEachReceiver<TArg>(Collider receiver, TArg arg, Action<Component, TArg> call, string what)
     {
