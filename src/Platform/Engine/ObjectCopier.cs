@@ -65,17 +65,21 @@ internal static class ObjectCopier
         copy.Transform.LocalRotation = src.Transform.LocalRotation;
         copy.Transform.LocalScale = src.Transform.LocalScale;
         map.Objects[src] = copy;
-        foreach (var c in src.Components)
+        // Index loops: a foreach over the read-only lists would box an enumerator per copied object.
+        var components = src.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             var cc = (Component)Activator.CreateInstance(c.GetType())!;
             copy.Attach(cc);
             cc.SetEnabledSilently(c.Enabled);
             map.Components[c] = cc;
         }
-        foreach (var child in src.Transform.Children)
+        var children = src.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childCopy = CloneTree(child.SceneObject, null, map);
+            var childCopy = CloneTree(children[i].SceneObject, null, map);
             childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
         }
         if (scene != null) copy.MoveToScene(scene);
