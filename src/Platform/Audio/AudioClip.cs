@@ -50,9 +50,12 @@ public sealed class AudioClip
     public short[] ToPcm16()
     {
         var pcm = new short[Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(Samples[i] * 32767f), short.MinValue, short.MaxValue);
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = Pcm16(Samples[i]);
         return pcm;
     }
+
+    /// <summary>One sample as 16-bit PCM.</summary>
+    internal static short Pcm16(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), short.MinValue, short.MaxValue);
 
     static void Check(int count, int sampleRate, int channels)
     {

@@ -27,6 +27,8 @@ public sealed class AudioSystem : IFrameSystem
     }
 
     readonly List<Voice> voices = new();
+    // Voices that ended, kept for the next sound: every shot and footstep would otherwise make one.
+    readonly Stack<Voice> spare = new();
     float appliedMaster = -1f;
 
     AudioSystem(IAudioBackend backend) => Backend = backend;
@@ -73,7 +75,7 @@ public sealed class AudioSystem : IFrameSystem
             if (Backend.IsFinished(v.Handle) || v.Source is { IsDestroyed: true })
             {
                 Backend.Stop(v.Handle);
-                voices.RemoveAt(i);
+                Forget(i);
                 continue;
             }
             UpdatePause(v);
@@ -83,7 +85,8 @@ public sealed class AudioSystem : IFrameSystem
 
     internal int Play(AudioClip clip, AudioSource? source, Vector3? point, float scale, bool loop)
     {
-        var v = new Voice { Clip = clip, Source = source, Point = point ?? default, AtPoint = point != null, Scale = scale, Loop = loop };
+        var v = spare.TryPop(out var old) ? old : new Voice();
+        (v.Clip, v.Source, v.Point, v.AtPoint, v.Scale, v.Loop, v.SourcePaused) = (clip, source, point ?? default, point != null, scale, loop, false);
         v.PausedInBackend = HeldByListener(v);
         var (ear, right) = AudioListener.Pose;
         v.Handle = Backend.Start(clip, Settings(v, ear, right), v.PausedInBackend);
@@ -106,7 +109,7 @@ public sealed class AudioSystem : IFrameSystem
             if (voices[i].Handle == handle)
             {
                 Backend.Stop(handle);
-                voices.RemoveAt(i);
+                Forget(i);
             }
     }
 
@@ -116,8 +119,17 @@ public sealed class AudioSystem : IFrameSystem
             if (voices[i].Source == source)
             {
                 Backend.Stop(voices[i].Handle);
-                voices.RemoveAt(i);
+                Forget(i);
             }
+    }
+
+    // The voice lets go of its clip and source, so a spare one keeps no scene alive.
+    void Forget(int index)
+    {
+        var v = voices[index];
+        voices.RemoveAt(index);
+        (v.Clip, v.Source, v.Handle) = (null!, null, 0);
+        spare.Push(v);
     }
 
     internal void SetSourcePaused(AudioSource source, bool paused)

@@ -156,11 +156,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     Playing? StartMusic(AudioClip clip)
     {
-        var wav = WavEncoder.Encode(clip);
-        void* mem = NativeMemory.Alloc((nuint)wav.Length); // raylib reads the stream from here while it plays
-        wav.CopyTo(new Span<byte>(mem, wav.Length));
+        // Encoded straight into the native buffer raylib streams from while it plays: a loop started
+        // again at every change to the car would otherwise make two managed copies of the whole clip.
+        int length = WavEncoder.ByteCount(clip);
+        void* mem = NativeMemory.Alloc((nuint)length);
+        WavEncoder.Encode(clip, new Span<byte>(mem, length));
         Music music;
-        fixed (byte* ext = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, (byte*)mem, wav.Length);
+        fixed (byte* ext = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, (byte*)mem, length);
         if (!Raylib.IsMusicValid(music))
         {
             NativeMemory.Free(mem);

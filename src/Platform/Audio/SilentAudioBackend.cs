@@ -7,15 +7,17 @@ namespace RoboShift.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    sealed class Voice(AudioClip clip, VoiceSettings settings, bool paused)
+    sealed class Voice
     {
-        public readonly AudioClip Clip = clip;
-        public VoiceSettings Settings = settings;
-        public bool Paused = paused;
+        public AudioClip Clip = null!;
+        public VoiceSettings Settings;
+        public bool Paused;
         public double Position;
     }
 
     readonly Dictionary<int, Voice> voices = new();
+    // Ended voices are kept for the next sound, so a shot or a footstep makes no new one.
+    readonly Stack<Voice> spare = new();
     readonly List<int> done = new();
     int next;
 
@@ -31,7 +33,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int Start(AudioClip clip, in VoiceSettings settings, bool paused)
     {
-        voices[++next] = new Voice(clip, settings, paused);
+        var v = spare.TryPop(out var old) ? old : new Voice();
+        (v.Clip, v.Settings, v.Paused, v.Position) = (clip, settings, paused, 0);
+        voices[++next] = v;
         return next;
     }
 
@@ -45,7 +49,14 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (voices.TryGetValue(voice, out var v)) v.Paused = paused;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice) => Forget(voice);
+
+    void Forget(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        v.Clip = null!;
+        spare.Push(v);
+    }
 
     public bool IsFinished(int voice) => !voices.ContainsKey(voice);
 
@@ -64,7 +75,7 @@ public sealed class SilentAudioBackend : IAudioBackend
             if (v.Settings.Loop && length > 0) v.Position %= length;
             else done.Add(id);
         }
-        foreach (var id in done) voices.Remove(id);
+        foreach (var id in done) Forget(id);
     }
 
     public void Shutdown() => voices.Clear();

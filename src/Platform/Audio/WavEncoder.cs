@@ -7,10 +7,19 @@ internal static class WavEncoder
 {
     public static byte[] Encode(AudioClip clip)
     {
-        var pcm = clip.ToPcm16();
-        int dataBytes = pcm.Length * 2;
-        var wav = new byte[44 + dataBytes];
-        var s = wav.AsSpan();
+        var wav = new byte[ByteCount(clip)];
+        Encode(clip, wav);
+        return wav;
+    }
+
+    /// <summary>The size of the clip's WAV file in bytes.</summary>
+    public static int ByteCount(AudioClip clip) => 44 + clip.Samples.Length * 2;
+
+    /// <summary>Writes the clip's WAV file into <paramref name="s"/> (<see cref="ByteCount"/> bytes), e.g. straight into native memory.</summary>
+    public static void Encode(AudioClip clip, Span<byte> s)
+    {
+        var samples = clip.Samples;
+        int dataBytes = samples.Length * 2;
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
         "WAVEfmt "u8.CopyTo(s[8..]);
@@ -23,7 +32,6 @@ internal static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], pcm[i]);
-        return wav;
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], AudioClip.Pcm16(samples[i]));
     }
 }

@@ -31,4 +31,16 @@ public class DeviceTests
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
         Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
     }
+
+    [Fact]
+    public void A_clip_written_into_a_buffer_of_its_own_holds_the_same_wav_with_its_samples()
+    {
+        var clip = AudioClip.FromSamples("x", new[] { 0f, 0.5f, -1f, 1f, 0.25f, -0.25f }, 44100, channels: 2);
+        var buffer = new byte[WavEncoder.ByteCount(clip)];
+        WavEncoder.Encode(clip, buffer);
+        Assert.Equal(WavEncoder.Encode(clip), buffer);
+        var data = Enumerable.Range(0, 6).Select(i => BitConverter.ToInt16(buffer, 44 + 2 * i));
+        Assert.Equal(clip.ToPcm16(), data);
+        Assert.Equal(2, BitConverter.ToInt16(buffer, 22));
+    }
 }
