@@ -14,6 +14,7 @@ public sealed class FootstepSounds : Component
     public float Volume = 0.8f;
 
     AudioSource source = null!;
+    AudioClip step = null!;
     Vector3 last;
     float travelled;
     int steps;
@@ -21,13 +22,18 @@ public sealed class FootstepSounds : Component
     /// <summary>Steps played since the walker started.</summary>
     public int Steps => steps;
 
-    public override void Awake() => source = SceneObject.AddComponent<AudioSource>(s =>
+    public override void Awake()
     {
-        s.PlayOnAwake = false;
-        s.SpatialBlend = 1f;
-        s.MinDistance = 3f;
-        s.MaxDistance = 40f;
-    });
+        source = SceneObject.AddComponent<AudioSource>(s =>
+        {
+            s.PlayOnAwake = false;
+            s.SpatialBlend = 1f;
+            s.MinDistance = 3f;
+            s.MaxDistance = 40f;
+        });
+        // Made now, while the walker is set up: synthesised at the first step it would stall that frame.
+        step = GameSounds.Footstep;
+    }
 
     public override void OnEnable()
     {
@@ -47,6 +53,6 @@ public sealed class FootstepSounds : Component
         travelled %= Stride;
         steps++;
         source.Pitch = steps % 2 == 0 ? 1f : 0.92f;
-        source.PlayOneShot(GameSounds.Footstep, Volume);
+        source.PlayOneShot(step, Volume);
     }
 }
