@@ -10,17 +10,43 @@ namespace RoboShift.Engine;
 internal static class Messages
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
+
+    // What a call needs of a method, read once: a method's GetParameters makes a new array every call.
+    readonly record struct Candidate(MethodInfo Method, Type? Parameter);
+
+    static readonly ConcurrentDictionary<(Type, string), Candidate[]> cache = new();
     static readonly object?[] noArgs = Array.Empty<object?>();
+    // One-argument arrays handed out per call and taken back after it (a call may send messages in turn).
+    [ThreadStatic] static Stack<object?[]>? spareArgs;
 
     /// <summary>True when the component had a method of that name to call.</summary>
     public static bool Deliver(Component target, string name, object? arg)
     {
         var candidates = cache.GetOrAdd((target.GetType(), name), Lookup);
         if (candidates.Length == 0) return false;
-        var method = Pick(candidates, arg);
-        if (method == null) return false;
-        var args = method.GetParameters().Length == 0 ? noArgs : new[] { arg };
+        if (Pick(candidates, arg) is not { } chosen) return false;
+        if (chosen.Parameter == null)
+        {
+            Invoke(target, chosen.Method, noArgs, name);
+            return true;
+        }
+        var spare = spareArgs ??= new Stack<object?[]>();
+        var args = spare.TryPop(out var free) ? free : new object?[1];
+        args[0] = arg;
+        try
+        {
+            Invoke(target, chosen.Method, args, name);
+        }
+        finally
+        {
+            args[0] = null;
+            spare.Push(args);
+        }
+        return true;
+    }
+
+    static void Invoke(Component target, MethodInfo method, object?[] args, string name)
+    {
         try
         {
             method.Invoke(target, args);
@@ -33,10 +59,9 @@ internal static class Messages
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
-        return true;
     }
 
-    static MethodInfo[] Lookup((Type type, string name) key)
+    static Candidate[] Lookup((Type type, string name) key)
     {
         var found = new List<MethodInfo>();
         for (var t = key.type; t != null && t != typeof(object); t = t.BaseType)
@@ -44,18 +69,17 @@ internal static class Messages
                 if (m.Name == key.name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition
                     && !found.Any(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
                     found.Add(m);
-        return found.ToArray();
+        return found.Select(m => new Candidate(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
     }
 
     // With an argument, the one-parameter form that accepts it comes first; without one, the plain form.
-    static MethodInfo? Pick(MethodInfo[] candidates, object? arg)
+    static Candidate? Pick(Candidate[] candidates, object? arg)
     {
-        MethodInfo? plain = null, withParam = null;
-        foreach (var m in candidates)
+        Candidate? plain = null, withParam = null;
+        foreach (var c in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) plain ??= m;
-            else if (withParam == null && Accepts(ps[0].ParameterType, arg)) withParam = m;
+            if (c.Parameter == null) plain ??= c;
+            else if (withParam == null && Accepts(c.Parameter, arg)) withParam = c;
         }
         return arg != null ? withParam ?? plain : plain ?? withParam;
     }

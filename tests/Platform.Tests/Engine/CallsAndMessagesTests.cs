@@ -88,6 +88,37 @@ public class CallsAndMessagesTests : IDisposable
         Assert.Equal(1, r.Deaths);
     }
 
+    [Fact]
+    public void A_handler_that_sends_a_message_on_and_later_messages_each_carry_their_own_argument()
+    {
+        Receiver far = null!;
+        Relay relay = null!;
+        host.LoadScene(_ =>
+        {
+            far = new SceneObject("far").AddComponent<Receiver>();
+            relay = new SceneObject("relay").AddComponent<Relay>();
+            relay.Next = far.SceneObject;
+        });
+        relay.SendMessage("ApplyDamage", 10);
+        relay.SendMessage("ApplyDamage", 3);
+        far.SendMessage("ApplyDamage", 7);
+        Assert.Equal(new[] { 10, 3 }, relay.Received);
+        Assert.Equal(new[] { 20, 6, 7 }, far.Damage);
+    }
+
+    public class Relay : Component
+    {
+        public SceneObject? Next;
+        public readonly List<int> Received = new();
+
+        // Passes twice the damage on while its own message is being delivered.
+        public void ApplyDamage(int amount)
+        {
+            Next?.SendMessage("ApplyDamage", amount * 2);
+            Received.Add(amount);
+        }
+    }
+
     public class Receiver : Component
     {
         public int Pings, Deaths;
