@@ -54,6 +54,7 @@ public sealed class NavGrid
         Array.Fill(walkable, true);
         Array.Fill(heights, origin.Y);
         search.Resize(width * depth);
+        CellsSampled = 0;
     }
 
     /// <summary>
