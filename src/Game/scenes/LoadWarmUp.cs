@@ -1,13 +1,14 @@
 using RoboShift.Game.Content.City;
 using RoboShift.Game.Content.Sound;
 using RoboShift.Kits;
+using RoboShift.Rendering;
 
 namespace RoboShift.Game.Scenes;
 
 /// <summary>
 /// Gets the first level load ready while the player is in the menus: once the menu has drawn its
-/// first frame, a worker thread makes the district's geometry and the play music, then compiles
-/// the game's code ahead of its first call. It runs once a process; a load that comes first simply
+/// first frame, a worker thread makes the district's geometry (whose meshes then go up to the GPU a
+/// few a frame) and the play music, then compiles the game's code ahead of its first call. It runs once a process; a load that comes first simply
 /// waits for (or does) the part it needs itself.
 /// </summary>
 public sealed class LoadWarmUp : Component
@@ -35,7 +36,9 @@ public sealed class LoadWarmUp : Component
     {
         try
         {
-            _ = DistrictGeometry.Shared;
+            var city = DistrictGeometry.Shared;
+            // Uploads need the window's thread; a few a frame keep the menu smooth.
+            MainThread.Post(() => RenderSystem.Current?.Preload(city.Meshes));
             foreach (var _ in GameMusic.All()) { }
         }
         // Whatever failed here is made again, and reported, by the load that needs it.

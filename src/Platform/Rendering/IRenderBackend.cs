@@ -26,4 +26,7 @@ public interface IRenderBackend
     void EndView();
 
     void EndFrame();
+
+    /// <summary>Puts the mesh on the GPU now, before any view draws it (a no-op where nothing is uploaded).</summary>
+    void Upload(Mesh mesh) { }
 }

@@ -27,6 +27,14 @@ public sealed class RecordingBackend : IRenderBackend, IScreenPainter
 
     public int FramesRecorded { get; private set; }
 
+    /// <summary>The meshes handed to <see cref="Upload"/>, in order.</summary>
+    public List<Mesh> Uploaded { get; } = new();
+
+    public void Upload(Mesh mesh)
+    {
+        if (Recording) Uploaded.Add(mesh);
+    }
+
     public void BeginFrame() => current.Clear();
 
     public void BeginView(in RenderView v)

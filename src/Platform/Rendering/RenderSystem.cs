@@ -13,6 +13,7 @@ public sealed class RenderSystem : IFrameSystem
     readonly RenderQueue queue = new();
     readonly ParticleQueue particles = new();
     readonly List<Camera> textureCameras = new();
+    readonly MeshPreloads preloads = new();
 
     RenderSystem(IRenderBackend backend) => Backend = backend;
 
@@ -26,6 +27,15 @@ public sealed class RenderSystem : IFrameSystem
     public FramePhase Phase => FramePhase.Render;
 
     public int Order => FrameOrder.Draw;
+
+    /// <summary>
+    /// Uploads the meshes a few a frame from the next frame on, before any view draws them: for
+    /// scenery the next scene will show, so its first frame does not stop to upload it all.
+    /// </summary>
+    public void Preload(IEnumerable<Mesh> meshes) => preloads.Add(meshes);
+
+    /// <summary>Meshes handed to <see cref="Preload"/> and not uploaded yet.</summary>
+    public int PreloadsWaiting => preloads.Count;
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats LastStats { get; private set; }
@@ -55,6 +65,7 @@ public sealed class RenderSystem : IFrameSystem
         finally
         {
             Backend.EndFrame();
+            preloads.UploadSome(Backend);
             queue.EndFrame();
             LastStats = totals.ToStats();
         }

@@ -63,6 +63,24 @@ public class GpuResourcesWindowTests
         Assert.Equal(before + 1, GpuResources.Meshes);
     }
 
+    [WindowFact]
+    public void A_preloaded_mesh_is_on_the_gpu_before_any_view_draws_it()
+    {
+        using var window = HiddenWindow.Open(160, 120, "gpu preload test");
+        var host = window.Host;
+        int before = GpuResources.Meshes;
+        var next = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("next level's scenery");
+        host.LoadScene(_ => ForwardCamera());
+
+        RenderSystem.Current!.Preload(new[] { next });
+        host.Step();
+        Assert.Equal(before + 1, GpuResources.Meshes);
+
+        host.LoadScene(_ => { ForwardCamera(); Renderer(new Vector3(0, 0, 5), next); });
+        host.Step(2);
+        Assert.Equal(before + 1, GpuResources.Meshes);
+    }
+
     sealed class PictureLayer(Texture picture) : IScreenLayer
     {
         public int Order => 0;

@@ -62,6 +62,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         shaders!.SetEnvironment(view);
     }
 
+    public void Upload(Mesh mesh) => meshes.Get(mesh);
+
     public void DrawInstances(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
     {
         if (inTarget && !targetValid) return;
