@@ -47,7 +47,11 @@ public static class Program
 
         Console.WriteLine($"exit {game.ExitCode} after {clock.Elapsed.TotalSeconds:0} s");
         monitor.Print();
-        foreach (var line in stdout.Result.Split('\n').SkipWhile(l => !l.StartsWith("stats:")).TakeWhile(l => l.Length > 0))
+        var output = stdout.Result.Split('\n');
+        Console.WriteLine("managed memory at each main menu (gen0/gen1/gen2 collections so far):");
+        foreach (var line in output.Where(l => l.StartsWith("memory: MainMenu:")))
+            Console.WriteLine("  " + line[18..].TrimEnd());
+        foreach (var line in output.SkipWhile(l => !l.StartsWith("stats:")).TakeWhile(l => l.Length > 0))
             Console.WriteLine(line.TrimEnd());
         if (game.ExitCode != 0) Console.WriteLine(stderr.Result.Trim());
         return game.ExitCode;

@@ -51,7 +51,7 @@ public sealed class AppOptions
           --fixed-dt S         step game time by exactly S seconds a frame (0 < S <= 0.1), e.g. 0.016667
           --record FILE        write what you do in this play to FILE as a script, for a replay
           --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
-          --stats              print frame-time and allocation statistics on exit
+          --stats              print frame-time and allocation statistics on exit, memory at each load
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>

@@ -27,6 +27,18 @@ public sealed class FrameStats
 
     public int Measured => count;
 
+    /// <summary>
+    /// The managed side of the process's memory as a scene loads (<c>--stats</c> prints one a load):
+    /// the heap now, what the collector has committed, and the collections so far. Set beside the
+    /// resident size it tells the garbage collector's share from native memory.
+    /// </summary>
+    public static string MemoryLine(string scene)
+    {
+        var info = GC.GetGCMemoryInfo();
+        return $"memory: {scene}: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed {info.TotalCommittedBytes / 1048576.0:0.0} MB, " +
+               $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}";
+    }
+
     /// <summary>Call once before the first frame and then once after every frame.</summary>
     public void Tick()
     {

@@ -28,6 +28,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         if (options.Fps is int fps) GameWindow.LockFrameRate(fps);
         TouchControls.ModeOverride = options.TouchControls ?? AppOptions.ParseTouchMode(PlatformServices.Settings.TouchControls);
         SceneManager.SetBuildList(BuildList.Scenes);
+        if (options.Stats) SceneManager.SceneLoaded += scene => Console.WriteLine(FrameStats.MemoryLine(scene.Name));
 
         LoadFirstScene();
         int code = Loop();
