@@ -11,12 +11,12 @@ internal sealed class RenderQueue
 {
     const int ForgetAfterFrames = 600;
 
-    sealed class Batch(Mesh mesh, Material material, Matrix4x4[]? worlds = null, Rgba[]? tints = null)
+    sealed class Batch
     {
-        public readonly Mesh Mesh = mesh;
-        public readonly Material Material = material;
-        public Matrix4x4[] Worlds = worlds ?? new Matrix4x4[16];
-        public Rgba[] Tints = tints ?? new Rgba[16];
+        public Mesh Mesh = null!;
+        public Material Material = null!;
+        public Matrix4x4[] Worlds = new Matrix4x4[16];
+        public Rgba[] Tints = new Rgba[16];
         public int Count;
         public int LastUsed;
         public bool InUse;
@@ -33,15 +33,15 @@ internal sealed class RenderQueue
         }
     }
 
-    // Scenery that leaves the view for a while and comes back would otherwise make new buffers
-    // each time: forgotten groups leave theirs here for the next new group (the mesh and material
-    // are let go, so an old scene's meshes can still be collected).
-    const int MaxSpare = 64;
+    // Scenery that leaves the view for a while and comes back would otherwise make a new group and
+    // buffers each time: forgotten groups wait here for the next new one (they let go of their mesh
+    // and material, so an old scene's meshes can still be collected).
+    const int MaxSpare = 256;
 
     readonly Dictionary<(Mesh, Material), Batch> lookup = new();
     readonly List<Batch> used = new();
     readonly List<(Mesh, Material)> stale = new();
-    readonly Stack<(Matrix4x4[] Worlds, Rgba[] Tints)> spare = new();
+    readonly Stack<Batch> spare = new();
     int frame;
 
     public int Culled { get; private set; }
@@ -100,13 +100,19 @@ internal sealed class RenderQueue
             if (frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
         foreach (var key in stale)
         {
-            if (lookup.Remove(key, out var b) && spare.Count < MaxSpare) spare.Push((b.Worlds, b.Tints));
+            if (!lookup.Remove(key, out var b) || spare.Count >= MaxSpare) continue;
+            (b.Mesh, b.Material) = (null!, null!);
+            spare.Push(b);
         }
         stale.Clear();
     }
 
-    Batch NewBatch(Mesh mesh, Material material) =>
-        spare.TryPop(out var buffers) ? new Batch(mesh, material, buffers.Worlds, buffers.Tints) : new Batch(mesh, material);
+    Batch NewBatch(Mesh mesh, Material material)
+    {
+        var b = spare.TryPop(out var old) ? old : new Batch();
+        (b.Mesh, b.Material, b.Count, b.InUse) = (mesh, material, 0, false);
+        return b;
+    }
 
     Batch Find(Mesh mesh, Material material)
     {
