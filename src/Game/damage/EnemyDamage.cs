@@ -12,7 +12,7 @@ namespace RoboShift.Game.Damage;
 /// <see cref="HitedActive"/> is off. Enemy shots name no owner in their damage, so they never score.
 /// The kit's flight cast reports its hits here too, and passes through what this projectile ignores.
 /// </summary>
-public sealed class EnemyDamage : DamageBase
+public sealed class EnemyDamage : DamageBase, IReusedShotPart
 {
     public bool Explosive;
     public float ExplosionRadius = 20f;
@@ -28,20 +28,49 @@ public sealed class EnemyDamage : DamageBase
 
     readonly List<Collider> nearby = new();
     readonly List<SceneObject> struck = new();
-    bool detonated;
+    bool detonated, started, ownerPending;
+    float setTimeActive;
 
     /// <summary>True once the projectile has gone off; it never goes off twice.</summary>
     public bool Detonated => detonated;
 
+    /// <summary>A shot whose smoke is handed over to the scene when it ends cannot be reused.</summary>
+    public bool Reusable => DestroyAfterObject == null;
+
+    public override void Awake() => setTimeActive = TimeActive;
+
     public override void Start()
+    {
+        started = true;
+        Arm();
+        IgnoreOwner();
+    }
+
+    // A copy the weapon pool hands out again flies as a new shot: its fuse, random fuse and single
+    // blast start over. Its launcher names the new owner only after this, so the owner is left out
+    // of its collisions at its first update.
+    public override void OnEnable()
+    {
+        if (!started) return;
+        detonated = false;
+        TimeActive = setTimeActive;
+        Arm();
+        ownerPending = true;
+    }
+
+    void Arm()
     {
         timetemp = Time.TimeSinceStart;
         if (RandomTimeActive) TimeActive = Rng.Range(TimeActive * 0.5f, TimeActive);
-        IgnoreOwner();
     }
 
     public override void Update()
     {
+        if (ownerPending)
+        {
+            ownerPending = false;
+            IgnoreOwner();
+        }
         if (TimeActive > 0f && Time.TimeSinceStart >= timetemp + TimeActive) Active();
     }
 

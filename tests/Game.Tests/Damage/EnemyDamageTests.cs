@@ -34,6 +34,38 @@ public class EnemyDamageTests
         Assert.Contains("Robot Body", host.InfoLines);
     }
 
+    [Fact]
+    public void A_shot_the_weapon_pool_hands_out_again_strikes_again_and_its_fuse_starts_over()
+    {
+        using var host = TestHost.Create();
+        SceneObject player = null!;
+        host.LoadScene(_ => player = DamageFixtures.Body("Robot Body", new Vector3(0, 0, 10), "Player"));
+        var recorder = player.AddComponent<DamageRecorder>();
+        var template = Shot();
+        var first = WeaponPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.True(host.StepUntil(() => !first.ActiveSelf, 100));
+        Assert.Single(recorder.Hits);
+
+        var second = WeaponPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.False(second.GetComponent<EnemyDamage>()!.Detonated);
+        Assert.True(host.StepUntil(() => !second.ActiveSelf, 100));
+        Assert.Equal(2, recorder.Hits.Count);
+
+        // A fused shot that went off on its fuse, handed out again, waits its whole fuse once more.
+        var fused = Shot(d => { d.HitedActive = false; d.TimeActive = 0.5f; });
+        var shot = WeaponPool.Spawn(fused, new Vector3(50, 0, 0), Quaternion.Identity);
+        host.StepSeconds(0.6f);
+        Assert.False(shot.ActiveSelf);
+        host.StepSeconds(1f);
+        var again = WeaponPool.Spawn(fused, new Vector3(50, 0, 0), Quaternion.Identity);
+        Assert.Same(shot, again);
+        host.StepSeconds(0.4f);
+        Assert.True(again.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.False(again.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Particle")]
     [InlineData("EnemyShot")]

@@ -76,7 +76,7 @@ public static class WeaponPool
     {
         if (template.GetComponent<Projectile>() is { Trail: not null }) return false;
         foreach (var c in template.GetComponentsInChildren<Component>(includeInactive: true))
-            if (c is not (Rendering.MeshRenderer or Rendering.ParticleSystem or Audio.AudioSource or Bullet or ProjectileDamage))
+            if (c is not (Rendering.MeshRenderer or Rendering.ParticleSystem or Audio.AudioSource or Bullet or ProjectileDamage or IReusedShotPart { Reusable: true }))
                 return false;
         return true;
     }
