@@ -184,7 +184,9 @@ public sealed class HeroCamera : Component
     static Transform? LastNamed(Transform root, string name)
     {
         Transform? found = root.SceneObject.Name == name ? root : null;
-        foreach (var child in root.Children) found = LastNamed(child, name) ?? found;
+        // An index loop: a foreach over the read-only list would box an enumerator at every part of the body.
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) found = LastNamed(children[i], name) ?? found;
         return found;
     }
 }
