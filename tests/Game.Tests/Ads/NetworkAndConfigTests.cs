@@ -1,4 +1,5 @@
 using RoboShift.Game.Ads;
+using RoboShift.Game.Scenes;
 using RoboShift.Services;
 using RoboShift.Services.Ads;
 using RoboShift.Services.Ads.NetworkA;
@@ -141,5 +142,19 @@ public class NetworkAndConfigTests
         Assert.Equal(AdStatus.Loaded, panel.adStatus);
         Assert.True(shown.ActiveSelf);
         Assert.NotEmpty(panel.headline!.Text);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Gameplay)]
+    [InlineData(GameScenes.FreeMode)]
+    public void A_level_started_on_its_own_still_asks_for_the_remote_banner(string name)
+    {
+        using var f = new AdFixture(settingsJson: "{}", remoteValues: Remote);
+        var scene = GameScenes.Scenes.Single(s => s.Name == name);
+        f.Host.LoadScene(scene.Build, name);
+        f.Host.Step(3);
+
+        Assert.True(AdsIds_Qel.BannerView);
+        Assert.NotNull(NetworkA_Qel.bannerView);
     }
 }
