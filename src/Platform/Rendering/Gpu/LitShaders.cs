@@ -7,19 +7,34 @@ namespace RoboShift.Rendering.Gpu;
 /// <summary>
 /// The two loaded shaders (instanced meshes, particle sprites) and their uniforms. A shader that
 /// fails to compile is logged and reported as not usable, so the backend falls back instead of
-/// drawing nothing.
+/// drawing nothing. Uniform locations are looked up once at load: asking the driver by name costs
+/// a string lookup per uniform, every view of every frame.
 /// </summary>
 internal sealed class LitShaders
 {
     readonly Shader instanced, sprites;
-    readonly int litAmount;
+    readonly int litAmount, lightDir, lightColor, ambientSky, ambientGround;
+    readonly FogUniforms instancedFog, spriteFog;
     float currentLit = -1f;
+
+    readonly record struct FogUniforms(int Color, int K, int ViewPos)
+    {
+        public static FogUniforms Of(Shader s) =>
+            new(Raylib.GetShaderLocation(s, "fogColor"), Raylib.GetShaderLocation(s, "fogK"), Raylib.GetShaderLocation(s, "viewPos"));
+    }
 
     LitShaders(Shader instanced, Shader sprites)
     {
         this.instanced = instanced;
         this.sprites = sprites;
-        litAmount = InstancedOk ? Raylib.GetShaderLocation(instanced, "litAmount") : -1;
+        if (InstancedOk)
+        {
+            int Loc(string name) => Raylib.GetShaderLocation(instanced, name);
+            (litAmount, lightDir, lightColor, ambientSky, ambientGround) = (Loc("litAmount"), Loc("lightDir"), Loc("lightColor"), Loc("ambientSky"), Loc("ambientGround"));
+            instancedFog = FogUniforms.Of(instanced);
+        }
+        else litAmount = -1;
+        if (SpritesOk) spriteFog = FogUniforms.Of(sprites);
     }
 
     public bool InstancedOk => instanced.Id != 0 && Raylib.IsShaderValid(instanced);
@@ -49,13 +64,13 @@ internal sealed class LitShaders
     {
         if (InstancedOk)
         {
-            Set(instanced, "lightDir", view.LightDirection);
-            Set(instanced, "lightColor", view.Light);
-            Set(instanced, "ambientSky", view.AmbientSky);
-            Set(instanced, "ambientGround", view.AmbientGround);
-            SetFog(instanced, view);
+            Set(instanced, lightDir, view.LightDirection);
+            Set(instanced, lightColor, view.Light);
+            Set(instanced, ambientSky, view.AmbientSky);
+            Set(instanced, ambientGround, view.AmbientGround);
+            SetFog(instanced, instancedFog, view);
         }
-        if (SpritesOk) SetFog(sprites, view);
+        if (SpritesOk) SetFog(sprites, spriteFog, view);
     }
 
     /// <summary>1 for lit materials, 0 for full-bright ones; only sent when it changes.</summary>
@@ -67,16 +82,16 @@ internal sealed class LitShaders
         Raylib.SetShaderValue(instanced, litAmount, v, ShaderUniformDataType.Float);
     }
 
-    static void SetFog(Shader s, in RenderView view)
+    static void SetFog(Shader s, FogUniforms at, in RenderView view)
     {
-        Set(s, "fogColor", view.FogColor);
-        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogK"), FogK(view.FogDensity), ShaderUniformDataType.Float);
-        Set(s, "viewPos", view.Position);
+        Set(s, at.Color, view.FogColor);
+        Raylib.SetShaderValue(s, at.K, FogK(view.FogDensity), ShaderUniformDataType.Float);
+        Set(s, at.ViewPos, view.Position);
     }
 
     /// <summary>The shaders' fog factor is exp2(-distance² · k): k = density² · log2(e) gives exp(-(density · distance)²).</summary>
     internal static float FogK(float density) => density * density * 1.44269504f;
 
-    static void Set(Shader s, string name, Vector3 v) =>
-        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);
+    static void Set(Shader s, int location, Vector3 v) =>
+        Raylib.SetShaderValue(s, location, v, ShaderUniformDataType.Vec3);
 }
