@@ -7,17 +7,19 @@ namespace RoboShift.Bench;
 /// Where an engine frame's time goes. Markers at both ends of every phase stamp the clock; the time
 /// between two stamps is charged to the part of the frame that ran between them. The backend's
 /// share (GPU calls, the 2D painter, the swap) comes from <see cref="SplitBackend"/> and is taken
-/// out of the draw, so "draw: culling, batching, layout" is the render system's own work.
+/// out of the draw, so the two "draw" lines are the render system's own work: the 3D views, and
+/// the screen layers after them (interface layout, text measuring, the corner map's marks).
 /// </summary>
 internal sealed class FrameSplit
 {
     // The stretch ending at each marker, in frame order.
-    public const int Advance = 0, Input = 1, FixedUpdate = 2, PhysicsStep = 3, Scripts = 4, Animation = 5, LateUpdate = 6, Draw = 7, Sound = 8, EndOfFrame = 9;
+    public const int Advance = 0, Input = 1, FixedUpdate = 2, PhysicsStep = 3, Scripts = 4, Animation = 5, LateUpdate = 6, Draw = 7, Sound = 8, EndOfFrame = 9, Layers = 10;
 
     static readonly string[] Names =
     {
         "time advance", "input systems", "FixedUpdate and starts", "physics step", "Update, routines, delayed calls",
-        "animation", "LateUpdate", "draw: culling, batching, layout", "sound", "end of frame, destroys, loads",
+        "animation", "LateUpdate", "draw: cameras, culling, batching", "sound", "end of frame, destroys, loads",
+        "draw: interface and overlays",
     };
 
     readonly double[] total = new double[Names.Length];
@@ -55,7 +57,17 @@ internal sealed class FrameSplit
     void Stamp(int part)
     {
         long now = Stopwatch.GetTimestamp();
-        if (Measuring) total[part] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        if (Measuring)
+        {
+            double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            if (part == Draw && Backend != null)
+            {
+                double layers = Stopwatch.GetElapsedTime(Backend.LastViewEnd, now).TotalMilliseconds - Backend.AfterViewsMs;
+                total[Layers] += layers;
+                ms -= layers;
+            }
+            total[part] += ms;
+        }
         last = now;
     }
 

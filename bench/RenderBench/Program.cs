@@ -14,7 +14,8 @@ using RoboShift.Services;
 // the scene as it is at that moment. Budgets: engine frame ≤ 1.25 × raw; 60 fps (≤ 16.7 ms) at 1280×720.
 //   dotnet run -c Release --project bench/RenderBench [-- --scene Start --frames 300 --rounds 4 --quality 4 --split]
 // --split also prints where the engine's frame goes (phases of the frame loop, the render system's
-// own work, and the time inside the backend); its clocks add a little to the engine's figure.
+// own work, and the time inside the backend), and replays each block once more without its 2D
+// calls to show what the interface costs raylib itself; its clocks add a little to the engine's figure.
 // "Boxes" is a synthetic scene (2000 static boxes, 50 movers) for comparing with older figures.
 
 string sceneName = Text("--scene", "Start");
@@ -69,12 +70,11 @@ for (int r = 0; r < rounds; r++)
     Split(false);
     engineCpu += ThreadClock.Milliseconds() - cpu - (capture.CopyTicks - copyTicks) * 1000.0 / Stopwatch.Frequency;
     allocated += GC.GetAllocatedBytesForCurrentThread() - before - (capture.CopyBytes - copied);
-    // The 3D-only replay shows what the 2D calls cost raylib itself; the two replays take turns going first.
-    if (r % 2 == 1) RunRaw(raw3DMs, paint2D: false);
     cpu = ThreadClock.Milliseconds();
     RunRaw(rawMs, paint2D: true);
     rawCpu += ThreadClock.Milliseconds() - cpu;
-    if (r % 2 == 0) RunRaw(raw3DMs, paint2D: false);
+    // With the split, a 3D-only replay shows what the 2D calls cost raylib itself.
+    if (splitting) RunRaw(raw3DMs, paint2D: false);
 }
 var stats = RenderSystem.Current!.LastStats;
 GameWindow.Close();
@@ -85,7 +85,7 @@ double ratio = e.Median / w.Median;
 Console.WriteLine($"Render benchmark: scene \"{sceneName}\", 1280x720, quality {Quality.Level} ({Quality.Name}), MSAA {(GameWindow.Multisampled ? "4x" : "off")}, {rounds} x {framesPerBlock} frames each");
 Console.WriteLine($"  engine: {e}   {PerFrame(engineDraws, engineMs):0.0} draw calls, {PerFrame(engineTriangles, engineMs) / 1000:0.0}k triangles a frame; {stats.Views} views in the last frame; {allocated / (double)(rounds * framesPerBlock):0} B allocated a frame");
 Console.WriteLine($"  raw:    {w}   {PerFrame(rawDraws, rawMs):0.0} draw calls, {PerFrame(rawTriangles, rawMs) / 1000:0.0}k triangles a frame, replaying each engine block's frames right after it");
-Console.WriteLine($"  raw, 3D views only (no 2D calls): {Figures.Of(raw3DMs)}");
+if (splitting) Console.WriteLine($"  raw, 3D views only (no 2D calls): {Figures.Of(raw3DMs)}");
 Console.WriteLine($"  ratio engine/raw median frame time: {ratio:0.000} (budget <= 1.25: {(ratio <= 1.25 ? "met" : "NOT met")}); 60 fps budget (median <= 16.7 ms): {(e.Median <= 16.7 ? "met" : "NOT met")}");
 if (ThreadClock.Available)
 {

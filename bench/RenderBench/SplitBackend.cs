@@ -15,6 +15,10 @@ internal sealed class SplitBackend : IRenderBackend
     readonly TimedPainter painter;
     public bool Measuring;
 
+    /// <summary>When the frame's last view ended, and the backend's time in its frame since then (the 2D painter, the swap).</summary>
+    public long LastViewEnd { get; private set; }
+    public double AfterViewsMs { get; private set; }
+
     public SplitBackend(IRenderBackend inner)
     {
         this.inner = inner;
@@ -29,7 +33,9 @@ internal sealed class SplitBackend : IRenderBackend
 
     public void Stop(int kind, long start)
     {
-        if (Measuring) ms[kind] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (kind is Painter2D or Present) AfterViewsMs += spent;
+        if (Measuring) ms[kind] += spent;
     }
 
     public void BeginFrame()
@@ -37,6 +43,8 @@ internal sealed class SplitBackend : IRenderBackend
         long t = Start();
         inner.BeginFrame();
         Stop(Frame, t);
+        LastViewEnd = Start();
+        AfterViewsMs = 0;
     }
 
     public void BeginView(in RenderView view)
@@ -65,6 +73,8 @@ internal sealed class SplitBackend : IRenderBackend
         long t = Start();
         inner.EndView();
         Stop(Views, t);
+        LastViewEnd = Start();
+        AfterViewsMs = 0;
     }
 
     public void EndFrame()
