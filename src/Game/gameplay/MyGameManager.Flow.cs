@@ -20,8 +20,12 @@ public partial class MyGameManager
     public bool ResultStarted { get; private set; }
 
     /// <summary>Closes the instruction panel and begins play with the robot's controls, camera and weapons.</summary>
+    // The mission card stands aside while the pause card is up (the two would show through each other).
+    bool instructionsUnderPause;
+
     public void btn_Done()
     {
+        instructionsUnderPause = false;
         InstructionPanel?.SetActive(false);
         TransGamePlay?.SetActive(true);
         TransformerCamera?.SetActive(true);
@@ -46,6 +50,8 @@ public partial class MyGameManager
             TransformerCamera?.SetActive(true);
         }
         Time.TimeScale = 0f;
+        instructionsUnderPause = InstructionPanel is { ActiveSelf: true };
+        InstructionPanel?.SetActive(false);
         pausePanel?.SetActive(true);
         GamePlayPanel?.SetActive(false);
         CarPanel?.SetActive(false);
@@ -73,6 +79,8 @@ public partial class MyGameManager
             GamePlayPanel?.SetActive(true);
             TouchControlsPanel?.SetActive(true);
         }
+        if (instructionsUnderPause) InstructionPanel?.SetActive(true);
+        instructionsUnderPause = false;
     }
 
     /// <summary>Pause when playing, resume when paused: what the pause key does.</summary>

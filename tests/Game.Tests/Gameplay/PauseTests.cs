@@ -49,6 +49,26 @@ public class PauseTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the intro ends while paused and begins play
+    public void Pausing_over_the_mission_card_sets_it_aside_until_resume(bool doneWhilePaused)
+    {
+        using var f = new GameplaySceneFixture();
+        var m = f.Manager;
+        var objective = m.InstructionPanel!.Transform.Find("ObjectiveText")!.SceneObject.GetComponent<Label>()!;
+        f.Host.StepSeconds(0.3f);
+        f.Press(Key.Escape);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.False(m.InstructionPanel.ActiveSelf);
+        if (doneWhilePaused) m.btn_Done();
+
+        f.Host.Click("btn_resume");
+        f.Host.StepSeconds(3f);
+        Assert.Equal(!doneWhilePaused, m.InstructionPanel.ActiveSelf);
+        if (!doneWhilePaused) Assert.Equal(m.CurrentObjective, objective.Text);
+    }
+
     [Fact]
     public void Pause_in_the_car_shows_the_robot_camera_and_resume_brings_back_the_car_camera_and_panel()
     {
