@@ -20,11 +20,27 @@ internal static class ObjectCopier
         public readonly Dictionary<Component, Component> Components = new();
     }
 
+    // Maps are kept from one copy to the next (a shot, a spark, a wreck), so their tables do not
+    // grow again every time; a copy made while another is being made takes one of its own. A map
+    // that held a very big tree is let go rather than kept at that size.
+    [ThreadStatic] static Stack<CopyMap>? spareMaps;
+    const int LargestKeptMap = 512;
+
+    static CopyMap RentMap() => (spareMaps ??= new Stack<CopyMap>()).TryPop(out var map) ? map : new CopyMap();
+
+    static void ReturnMap(CopyMap map)
+    {
+        bool keep = map.Components.Count <= LargestKeptMap && map.Objects.Count <= LargestKeptMap;
+        map.Objects.Clear();
+        map.Components.Clear();
+        if (keep) spareMaps!.Push(map);
+    }
+
     public static SceneObject Copy(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"cannot copy destroyed '{original.Name}'");
         var scene = parent?.SceneObject.Scene ?? SceneManager.SceneForNewObjects;
-        var map = new CopyMap();
+        var map = RentMap();
         SceneObject root;
         Lifecycle.Hold();
         try
@@ -44,6 +60,7 @@ internal static class ObjectCopier
         finally
         {
             Lifecycle.Release();
+            ReturnMap(map);
         }
         root.RefreshActive();
         return root;

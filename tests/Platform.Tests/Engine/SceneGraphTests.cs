@@ -48,6 +48,28 @@ public class SceneGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_after_another_maps_only_its_own_tree()
+    {
+        // The second template points into the first template's tree, which is outside its own:
+        // the copy must share the first template's gun, never the gun of the first copy.
+        SceneObject first = null!, second = null!;
+        host.LoadScene(_ =>
+        {
+            first = SceneObject.CreateTemplate("Tank");
+            var gun = new SceneObject("gun", first.Transform);
+            first.AddComponent<Brain>().GunObject = gun;
+            second = SceneObject.CreateTemplate("Spotter");
+            second.AddComponent<Brain>().Target = gun;
+        });
+        var tank = SceneObject.Instantiate(first, Vector3.Zero, Quaternion.Identity);
+        var spotter = SceneObject.Instantiate(second, Vector3.Zero, Quaternion.Identity);
+
+        var originalGun = first.Transform.GetChild(0).SceneObject;
+        Assert.Same(tank.Transform.GetChild(0).SceneObject, tank.GetComponent<Brain>()!.GunObject);
+        Assert.Same(originalGun, spotter.GetComponent<Brain>()!.Target);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_delayed_destroy_after_its_time()
     {
         SceneObject a = null!, b = null!;
