@@ -32,7 +32,37 @@ public class GpuResourcesWindowTests
         ScreenLayers.Remove(layer);
         host.LoadScene(_ => ForwardCamera());
         host.Step(1300);
-        Assert.Equal(before, (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures));
+        // The target stays, kept for the next render texture of its size.
+        Assert.Equal((before.Meshes, before.Textures, before.RenderTextures + 1), (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures));
+    }
+
+    [WindowFact]
+    public void A_released_render_target_is_handed_to_the_next_render_texture_of_its_size()
+    {
+        using var window = HiddenWindow.Open(160, 120, "gpu target reuse test");
+        var host = window.Host;
+        int before = GpuResources.RenderTextures;
+        void MapScene(int side)
+        {
+            ForwardCamera();
+            Camera(new Vector3(0, 10, 0), new Vector3(0, 0, 5), name: "map").TargetTexture = new RenderTexture(side, side, "map target");
+        }
+
+        for (int load = 0; load < 3; load++)
+        {
+            host.LoadScene(_ => MapScene(32));
+            host.Step(3);
+            host.LoadScene(_ => ForwardCamera());
+            host.Step(1300);
+        }
+        Assert.Equal(before + 1, GpuResources.RenderTextures);
+
+        host.LoadScene(_ => MapScene(32));
+        host.Step(3);
+        Assert.Equal(before + 1, GpuResources.RenderTextures);
+        host.LoadScene(_ => MapScene(48));
+        host.Step(3);
+        Assert.Equal(before + 2, GpuResources.RenderTextures);
     }
 
     [WindowFact]

@@ -5,11 +5,19 @@ namespace RoboShift.Rendering.Gpu;
 
 /// <summary>
 /// GPU copies of our <see cref="Texture"/>s and <see cref="RenderTexture"/>s, made on first use,
-/// refreshed when a texture's pixels change, and released when unused for a while.
+/// refreshed when a texture's pixels change, and released when unused for a while. A render target
+/// unused for two seconds is kept, one of each size, and handed to the next render texture of that
+/// size: every level makes a new minimap target, and each target made costs the software GL driver
+/// (Mesa under Xvfb) about 32 MB that it does not give back, so new ones load after load let the
+/// process grow.
 /// </summary>
 internal sealed unsafe class GpuTextureCache
 {
     const int UnloadAfterFrames = 900;
+    // A target unused this long goes back to the spares: a level's minimap is free for the next level
+    // by the time the player has gone through the menu, and its own map gets it back if it was only hidden.
+    const int TargetSpareAfterFrames = 120;
+    const int SparesPerSize = 1;
 
     sealed class Entry
     {
@@ -26,6 +34,7 @@ internal sealed unsafe class GpuTextureCache
 
     readonly Dictionary<Texture, Entry> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<RenderTexture, TargetEntry> targets = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(int, int), Stack<RenderTexture2D>> spareTargets = new();
     readonly List<object> stale = new();
     int frame;
 
@@ -47,31 +56,37 @@ internal sealed unsafe class GpuTextureCache
     {
         if (!targets.TryGetValue(target, out var e))
         {
-            var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
-            if (!Raylib.IsRenderTextureValid(rt))
-            {
-                Log.Error($"renderer: could not create render texture {target}");
-                rt = default;
-            }
-            else
-            {
-                GpuResources.RenderTextureCreated();
-                Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp); // a part reaching past the edge shows the edge, not the far side
-            }
-            targets[target] = e = new TargetEntry { Gpu = rt };
+            // A recycled target still holds its last picture until its camera clears it, as a new one holds whatever the driver gives.
+            if (spareTargets.TryGetValue((target.Width, target.Height), out var spares) && spares.TryPop(out var spare))
+                targets[target] = e = new TargetEntry { Gpu = spare };
+            else targets[target] = e = new TargetEntry { Gpu = Create(target) };
         }
         e.LastUsed = frame;
         return e.Gpu;
     }
 
+    static RenderTexture2D Create(RenderTexture target)
+    {
+        var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        if (!Raylib.IsRenderTextureValid(rt))
+        {
+            Log.Error($"renderer: could not create render texture {target}");
+            return default;
+        }
+        GpuResources.RenderTextureCreated();
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp); // a part reaching past the edge shows the edge, not the far side
+        return rt;
+    }
+
     public void EndFrame()
     {
         frame++;
-        if (frame % 300 != 0) return;
+        if (frame % 60 != 0) return;
         stale.Clear();
-        foreach (var (t, e) in textures) if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(t);
-        foreach (var (t, e) in targets) if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(t);
+        if (frame % 300 == 0)
+            foreach (var (t, e) in textures) if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(t);
+        foreach (var (t, e) in targets) if (frame - e.LastUsed > TargetSpareAfterFrames) stale.Add(t);
         foreach (var key in stale)
         {
             if (key is Texture t) Release(t);
@@ -93,6 +108,13 @@ internal sealed unsafe class GpuTextureCache
         var gpu = targets[r].Gpu;
         targets.Remove(r);
         if (gpu.Id == 0) return;
+        var size = (r.Width, r.Height);
+        if (!spareTargets.TryGetValue(size, out var spares)) spareTargets[size] = spares = new();
+        if (spares.Count < SparesPerSize)
+        {
+            spares.Push(gpu);
+            return;
+        }
         Raylib.UnloadRenderTexture(gpu);
         GpuResources.RenderTextureReleased();
     }
