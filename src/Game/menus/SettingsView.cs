@@ -55,8 +55,8 @@ public static class SettingsView
         for (int k = 0; k < 3; k++)
         {
             string name = names[k];
-            var b = MenuStyle.Secondary(card, name, texts[k], new Vector2(290 + k * 112, 84), new Vector2(104, 48), () => parts.Settings.btnclick(name));
-            var mark = Ui.Add<CheckMark>(b, "Check", new Vector2(92, 6), new Vector2(26, 26));
+            var b = MenuStyle.Secondary(card, name, texts[k], new Vector2(276 + k * 110, 84), new Vector2(100, 48), () => parts.Settings.btnclick(name));
+            var mark = Ui.Add<CheckMark>(b, "Check", new Vector2(88, 6), new Vector2(26, 26));
             mark.SceneObject.SetActive(k == 1);
             parts.Settings.checkedd.Add(mark.SceneObject);
         }
