@@ -66,11 +66,12 @@ public static class GameplayHud
 
         m.PlayerHSlider = Ui.Add<Slider>(panel, "PlayerHSlider", Vector2.Zero, Vector2.Zero, s =>
         {
-            s.Anchor(Anchors.TopLeft, new Vector2(110, 22), new Vector2(260, 22));
+            // Under the pause button: beside it, a window narrower than 16:9 would slide the status card over it.
+            s.Anchor(Anchors.TopLeft, new Vector2(24, 114), new Vector2(240, 20));
             (s.MinValue, s.MaxValue, s.WholeNumbers, s.ShowHandle, s.FillColor, s.Interactable) = (0, MyGameManager.StartHealth, true, false, Health, false);
             s.SetValueWithoutNotify(MyGameManager.StartHealth);
         });
-        Text(panel, "HealthLabel", "HEALTH", new Vector2(110, 56), new Vector2(260, 22), 18, Anchors.TopLeft).Color = UiTheme.TextMuted;
+        Text(panel, "HealthLabel", "HEALTH", new Vector2(24, 136), new Vector2(240, 22), 18, Anchors.TopLeft).Color = UiTheme.TextMuted;
 
         m.btnPauseO = SmallButton(panel, "btnPauseO", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
         m.SweatchWeaponButton = SmallButton(panel, "SweatchWeaponButton", "WEAPON", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.switchWeapons);
