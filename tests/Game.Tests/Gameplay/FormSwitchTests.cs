@@ -71,6 +71,21 @@ public class FormSwitchTests
     }
 
     [Fact]
+    public void Menu_keys_in_the_car_press_none_of_its_buttons_while_the_on_screen_pedals_are_hidden()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.BecomeCar();
+        foreach (var key in new[] { Key.Tab, Key.Enter, Key.DownArrow, Key.Enter, Key.UpArrow, Key.Enter })
+        {
+            f.Press(key);
+            f.Host.Step();
+        }
+        Assert.Equal(2, MyGameManager.CurPlayerType);
+        Assert.False(MyGameManager.GamePaused);
+        Assert.DoesNotContain(f.Host.InfoLines, l => l.StartsWith("button pressed"));
+    }
+
+    [Fact]
     public void The_flying_car_appears_ten_metres_above_the_car_with_its_heading_and_lands_upright_facing_forward()
     {
         using var f = new GameplaySceneFixture().Play();
