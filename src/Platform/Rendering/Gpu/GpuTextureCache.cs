@@ -7,9 +7,9 @@ namespace RoboShift.Rendering.Gpu;
 /// GPU copies of our <see cref="Texture"/>s and <see cref="RenderTexture"/>s, made on first use,
 /// refreshed when a texture's pixels change, and released when unused for a while. A render target
 /// unused for two seconds is kept, one of each size, and handed to the next render texture of that
-/// size: every level makes a new minimap target, and each target made costs the software GL driver
-/// (Mesa under Xvfb) about 32 MB that it does not give back, so new ones load after load let the
-/// process grow.
+/// size. Every level makes new minimap targets, among them the whole level's map at up to 2048
+/// pixels square (32 MB with its depth buffer); the software GL driver (Mesa under Xvfb) does not
+/// give an unloaded target's memory back, so a new one each load let the process grow.
 /// </summary>
 internal sealed unsafe class GpuTextureCache
 {
