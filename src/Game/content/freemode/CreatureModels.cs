@@ -23,7 +23,7 @@ public static class CreatureModels
         shark.Transform.SetPositionAndRotation(at, MathUtil.Euler(0, yaw, 0));
         var grey = new Rgba(104, 118, 130);
         var belly = new Rgba(220, 224, 226);
-        Part(shark, "Body", new ModelBuilder()
+        Part(shark, "Body", Once("shark body", () => new ModelBuilder()
             .Box(new Vector3(0, 0, 0.2f), new Vector3(0.9f, 0.8f, 2.6f), grey)
             .Box(new Vector3(0, -0.3f, 0.3f), new Vector3(0.8f, 0.25f, 2.2f), belly)
             .Wedge(new Vector3(0, 0, 1.9f), new Vector3(0.8f, 0.7f, 0.8f), grey, MathUtil.Euler(90, 0, 0))
@@ -32,11 +32,11 @@ public static class CreatureModels
             .Box(new Vector3(-0.6f, -0.2f, 0.6f), new Vector3(0.7f, 0.08f, 0.4f), grey)
             .Box(new Vector3(0.3f, 0.1f, 1.7f), new Vector3(0.05f, 0.1f, 0.1f), new Rgba(20, 20, 20))
             .Box(new Vector3(-0.3f, 0.1f, 1.7f), new Vector3(0.05f, 0.1f, 0.1f), new Rgba(20, 20, 20))
-            .Build("shark body"));
-        var tail = Part(shark, "Tail", new ModelBuilder()
+            .Build("shark body")));
+        var tail = Part(shark, "Tail", Once("shark tail", () => new ModelBuilder()
             .Box(new Vector3(0, 0, -0.5f), new Vector3(0.5f, 0.5f, 1f), grey)
             .Box(new Vector3(0, 0.2f, -1.1f), new Vector3(0.1f, 1.1f, 0.3f), grey)
-            .Build("shark tail"));
+            .Build("shark tail")));
         tail.Transform.LocalPosition = new Vector3(0, 0, -1.1f);
         var anim = shark.AddComponent<LegacyAnimation>(a => a.PlayAutomatically = true);
         foreach (var name in SharkClips) anim.AddClip(SwimClip(name));
@@ -73,44 +73,44 @@ public static class CreatureModels
     }
 
     public static SceneObject Dog<T>(Transform parent, Vector3 at, Rgba coat) where T : WalkerControl, new() =>
-        Walker<T>(parent, "Dog", at, 0.35f, 0.9f, new ModelBuilder()
+        Walker<T>(parent, "Dog", at, 0.35f, 0.9f, Once($"dog {coat}", () => new ModelBuilder()
             .Box(new Vector3(0, 0.5f, 0), new Vector3(0.36f, 0.32f, 0.8f), coat)
             .Box(new Vector3(0, 0.72f, 0.45f), new Vector3(0.3f, 0.28f, 0.32f), coat)
             .Box(new Vector3(0, 0.66f, 0.66f), new Vector3(0.16f, 0.14f, 0.16f), coat.Scaled(0.8f))
             .Box(new Vector3(0.1f, 0.9f, 0.42f), new Vector3(0.07f, 0.14f, 0.06f), coat.Scaled(0.7f))
             .Box(new Vector3(-0.1f, 0.9f, 0.42f), new Vector3(0.07f, 0.14f, 0.06f), coat.Scaled(0.7f))
             .Box(new Vector3(0, 0.66f, -0.48f), new Vector3(0.06f, 0.06f, 0.3f), coat)
-            .Build("dog"), LegBox(0.08f, 0.36f, coat.Scaled(0.85f)), new Vector2(0.13f, 0.28f), 4f, 140f);
+            .Build("dog")), LegBox(0.08f, 0.36f, coat.Scaled(0.85f)), new Vector2(0.13f, 0.28f), 4f, 140f);
 
     public static SceneObject Rhino(Transform parent, Vector3 at)
     {
         var skin = new Rgba(132, 128, 124);
-        var rhino = Walker<RoboShift.Game.Creatures.NewRhinoControl>(parent, "Rhino", at, 0.9f, 2f, new ModelBuilder()
+        var rhino = Walker<RoboShift.Game.Creatures.NewRhinoControl>(parent, "Rhino", at, 0.9f, 2f, Once("rhino", () => new ModelBuilder()
             .Box(new Vector3(0, 1.2f, 0), new Vector3(1.3f, 1.1f, 2.4f), skin)
             .Box(new Vector3(0, 1.1f, 1.45f), new Vector3(0.8f, 0.7f, 0.8f), skin)
             .Cylinder(new Vector3(0, 1.55f, 1.75f), 0.16f, 0.6f, new Rgba(220, 210, 190), 6, topRadius: 0f)
             .Box(new Vector3(0.28f, 1.55f, 1.2f), new Vector3(0.1f, 0.2f, 0.1f), skin.Scaled(0.8f))
             .Box(new Vector3(-0.28f, 1.55f, 1.2f), new Vector3(0.1f, 0.2f, 0.1f), skin.Scaled(0.8f))
-            .Build("rhino"), LegBox(0.3f, 0.7f, skin.Scaled(0.9f)), new Vector2(0.4f, 0.8f), 5f, 60f);
+            .Build("rhino")), LegBox(0.3f, 0.7f, skin.Scaled(0.9f)), new Vector2(0.4f, 0.8f), 5f, 60f);
         rhino.AddComponent<RoboShift.Game.Damage.OnCollisionBlast>(b => b.RedCarRagdoll = Enemies.TrafficWreckTemplates.For(RoboShift.Game.Damage.TrafficWrecks.TrafficCar));
         return rhino;
     }
 
     public static SceneObject LittleRobot(Transform parent, Vector3 at) =>
-        Walker<NewRoboControl>(parent, "Walker Robot", at, 0.45f, 1.6f, new ModelBuilder()
+        Walker<NewRoboControl>(parent, "Walker Robot", at, 0.45f, 1.6f, Once("walker robot", () => new ModelBuilder()
             .Box(new Vector3(0, 1.1f, 0), new Vector3(0.6f, 0.6f, 0.4f), new Rgba(230, 180, 50))
             .Box(new Vector3(0, 1.6f, 0), new Vector3(0.4f, 0.35f, 0.35f), new Rgba(200, 200, 206))
             .Box(new Vector3(0, 1.62f, 0.18f), new Vector3(0.3f, 0.08f, 0.02f), new Rgba(90, 220, 255))
             .Box(new Vector3(0.4f, 1.1f, 0), new Vector3(0.14f, 0.5f, 0.14f), new Rgba(120, 120, 126))
             .Box(new Vector3(-0.4f, 1.1f, 0), new Vector3(0.14f, 0.5f, 0.14f), new Rgba(120, 120, 126))
-            .Build("walker robot"), LegBox(0.16f, 0.8f, new Rgba(90, 90, 96)), new Vector2(0.16f, 0f), 3f, 120f, twoLegs: true);
+            .Build("walker robot")), LegBox(0.16f, 0.8f, new Rgba(90, 90, 96)), new Vector2(0.16f, 0f), 3f, 120f, twoLegs: true);
 
     public static SceneObject Crocodile(Transform parent, Vector3 at)
     {
         var green = new Rgba(70, 110, 60);
         var croc = new SceneObject("Crocodile", parent);
         croc.Transform.Position = at;
-        Part(croc, "Body", new ModelBuilder()
+        Part(croc, "Body", Once("crocodile", () => new ModelBuilder()
             .Box(new Vector3(0, 0.25f, 0), new Vector3(0.8f, 0.4f, 2f), green)
             .Box(new Vector3(0, 0.22f, 1.4f), new Vector3(0.5f, 0.25f, 0.9f), green.Scaled(1.1f))
             .Box(new Vector3(0, 0.2f, -1.5f), new Vector3(0.35f, 0.25f, 1.2f), green)
@@ -120,14 +120,23 @@ public static class CreatureModels
             .Box(new Vector3(-0.5f, 0.1f, -0.6f), new Vector3(0.3f, 0.2f, 0.25f), green.Scaled(0.8f))
             .Box(new Vector3(0.15f, 0.4f, 1.1f), new Vector3(0.1f, 0.1f, 0.1f), new Rgba(230, 200, 60))
             .Box(new Vector3(-0.15f, 0.4f, 1.1f), new Vector3(0.1f, 0.1f, 0.1f), new Rgba(230, 200, 60))
-            .Build("crocodile"));
+            .Build("crocodile")));
         croc.AddComponent<CrocoRotate>();
         croc.AddComponent<BlobShadow>(b => b.Radius = 1.4f);
         return croc;
     }
 
     static Mesh LegBox(float width, float length, Rgba colour) =>
-        new ModelBuilder().Box(new Vector3(0, -length / 2, 0), new Vector3(width, length, width), colour).Build("leg");
+        Once($"leg {width} {length} {colour}", () => new ModelBuilder().Box(new Vector3(0, -length / 2, 0), new Vector3(width, length, width), colour).Build("leg"));
+
+    static readonly Dictionary<string, Mesh> made = new();
+
+    // Every free-mode load shows the same animals: their meshes are built, and uploaded, once a process.
+    static Mesh Once(string key, Func<Mesh> build)
+    {
+        if (!made.TryGetValue(key, out var mesh)) made[key] = mesh = build();
+        return mesh;
+    }
 
     /// <summary>A walker: its body, legs hung from hip joints, a character controller and an animator whose gait runs on "isrun".</summary>
     static SceneObject Walker<T>(Transform parent, string name, Vector3 at, float radius, float height, Mesh body, Mesh leg,
