@@ -7,9 +7,13 @@ namespace RoboShift.Bench;
 /// <summary>
 /// Plays a scene in the real window at 1280x720 with the frame-rate cap off and the route
 /// scripted, and prints the game's own --stats report (min, median, 1% low, allocation, collections).
+/// Like the headless run it measures the steady play: the first 300 frames (the load, the level's
+/// start with its banner ad and first copies) are warm-up, and the play runs that much longer.
 /// </summary>
 public static class WindowRun
 {
+    const int WarmupFrames = 300;
+
     public static int Measure(string scene, string prefs, float seconds)
     {
         string dir = Directory.CreateTempSubdirectory("roboshift-levelbench-").FullName;
@@ -17,10 +21,10 @@ public static class WindowRun
         {
             File.WriteAllText(Path.Combine(dir, "prefs.json"), prefs);
             string script = Path.Combine(dir, "route.txt");
-            File.WriteAllText(script, Script(scene, seconds));
+            File.WriteAllText(script, Script(scene, seconds + (WarmupFrames - 60) / 60f));
             string app = Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { app, "--scene", scene, "--size", "1280x720", "--fps", "0", "--stats", "--fixed-dt", "0.016667",
+            foreach (var a in new[] { app, "--scene", scene, "--size", "1280x720", "--fps", "0", "--stats", "--stats-warmup", WarmupFrames.ToString(), "--fixed-dt", "0.016667",
                          "--seed", "1", "--ad-seed", "1", "--offline", "--data-dir", dir, "--script", script })
                 start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;

@@ -26,6 +26,8 @@ public sealed class AppOptions
     /// <summary>Frame rate cap from the command line; 0 lifts the cap, null keeps the game's own.</summary>
     public int? Fps { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>Frames left out of the --stats figures at the start (scene load, first uploads, the first seconds of a level).</summary>
+    public int StatsWarmup { get; private set; } = FrameStats.WarmupFrames;
 
     public const string Usage = """
         RoboShift — transforming robot vehicles fighting in a city.
@@ -52,6 +54,7 @@ public sealed class AppOptions
           --record FILE        write what you do in this play to FILE as a script, for a replay
           --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
           --stats              print frame-time and allocation statistics on exit, memory at each load
+          --stats-warmup N     leave the first N frames out of --stats (default 60)
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a one-line error.</summary>
@@ -90,6 +93,7 @@ public sealed class AppOptions
                 case "--touch-controls": o.TouchControls = TouchMode(Value(), ref error); break;
                 case "--fps": o.Fps = NonNegativeInt(Value(), a, ref error); break;
                 case "--stats": o.Stats = true; break;
+                case "--stats-warmup": o.StatsWarmup = NonNegativeInt(Value(), a, ref error) ?? 0; break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
             }
             if (error != null) return null;

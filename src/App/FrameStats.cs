@@ -15,14 +15,17 @@ public sealed class FrameStats
 
     readonly double[] frameMs;
     readonly long[] frameBytes;
+    readonly int warmup;
     long lastTicks, lastBytes, startTotalBytes;
     int count, skipped;
     readonly int[] startCollections = new int[3];
 
-    public FrameStats(int capacity)
+    public FrameStats(int capacity, int warmupFrames = WarmupFrames)
     {
+        warmup = Math.Max(0, warmupFrames);
         frameMs = new double[Math.Max(1, capacity)];
         frameBytes = new long[frameMs.Length];
+        if (warmup == 0) StartTotals();
     }
 
     public int Measured => count;
@@ -50,9 +53,9 @@ public sealed class FrameStats
 
     void Record(double ms, long bytes)
     {
-        if (skipped < WarmupFrames)
+        if (skipped < warmup)
         {
-            if (++skipped == WarmupFrames) StartTotals();
+            if (++skipped == warmup) StartTotals();
             return;
         }
         if (count == frameMs.Length) return;
@@ -69,7 +72,7 @@ public sealed class FrameStats
     /// <summary>The figures as a few lines of text.</summary>
     public string Report(string scene)
     {
-        if (count == 0) return $"stats: scene \"{scene}\": too few frames to measure (the first {WarmupFrames} are warm-up)";
+        if (count == 0) return $"stats: scene \"{scene}\": too few frames to measure (the first {warmup} are warm-up)";
         var ms = frameMs.AsSpan(0, count).ToArray();
         Array.Sort(ms);
         double median = Percentile(ms, 0.5), low1 = Percentile(ms, 0.99), mean = ms.Average();

@@ -91,7 +91,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
     int Loop()
     {
         int frames = 0;
-        var stats = options.Stats ? new FrameStats(options.Frames ?? 1 << 17) : null;
+        var stats = options.Stats ? new FrameStats(options.Frames ?? 1 << 17, options.StatsWarmup) : null;
         stats?.Tick();
         while (!GameWindow.CloseRequested && !Application.IsQuitting && (options.Frames == null || frames < options.Frames))
         {

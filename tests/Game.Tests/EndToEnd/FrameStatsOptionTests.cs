@@ -32,10 +32,12 @@ public class FrameStatsOptionTests : IDisposable
     [InlineData("--fps")]
     [InlineData("--fps", "fast")]
     [InlineData("--fps", "-5")]
-    public void A_bad_frame_rate_is_one_line_and_exit_2(params string[] args)
+    [InlineData("--stats-warmup", "-1")]
+    [InlineData("--stats-warmup", "many")]
+    public void A_bad_frame_rate_or_warm_up_is_one_line_and_exit_2(string option, params string[] value)
     {
-        var run = AppRun.Start(null, Timeout, args);
+        var run = AppRun.Start(null, Timeout, value.Prepend(option).ToArray());
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--fps needs a whole number, 0 or more", run.Stderr);
+        Assert.Contains($"{option} needs a whole number, 0 or more", run.Stderr);
     }
 }
