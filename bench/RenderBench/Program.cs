@@ -33,7 +33,8 @@ PlatformServices.Start(new PlatformOptions { DataDir = data, Offline = true });
 Log.ToConsole = false;
 GameWindow.Open(1280, 720, "RenderBench");
 PlatformSetup.InstallWindowed();
-var capture = new CaptureBackend(new RaylibBackend());
+var gpu = new RaylibBackend();
+var capture = new CaptureBackend(gpu);
 var split = new FrameSplit();
 SplitBackend? timed = splitting ? new SplitBackend(capture) : null;
 RenderSystem.Install(timed ?? (IRenderBackend)capture);
@@ -55,7 +56,7 @@ var engineMs = new List<double>();
 var rawMs = new List<double>();
 var raw3DMs = new List<double>();
 double engineCpu = 0, rawCpu = 0;
-var raw = new RawReplay();
+var raw = new RawReplay(gpu.Textures, gpu.Fonts);
 long engineDraws = 0, engineTriangles = 0, rawDraws = 0, rawTriangles = 0;
 RunEngine(120, null); // past the scene's first uploads and the JIT's tiering
 RunEngine(framesPerBlock, null, capturing: true); // the capture buffers grow to size

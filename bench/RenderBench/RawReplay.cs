@@ -12,6 +12,9 @@ namespace RoboShift.Bench;
 /// texture, the same instanced draws with their matrices, the same particle sprites — then the same 2D calls (the interface,
 /// the corner map) through a painter that is a thin layer over raylib's shape and text calls. No
 /// scene graph, no components, no culling or batching, no interface layout or text measuring.
+/// Textures, render targets and the font atlas are the engine's own GPU objects: a second 1024²
+/// font atlas and a second copy of the map picture made the raw loop's text and map slower to
+/// rasterise than the engine's.
 /// </summary>
 internal sealed unsafe class RawReplay
 {
@@ -19,13 +22,13 @@ internal sealed unsafe class RawReplay
     readonly Raylib_cs.Material material;
     readonly int viewPos, fogK, fogColor, lightDir, lightColor, ambientSky, ambientGround, litAmount;
     readonly Dictionary<RoboShift.Rendering.Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly GpuTextureCache textures = new();
-    readonly FontAtlas fonts = new();
+    readonly GpuTextureCache textures;
     readonly RaylibPainter painter;
     readonly RawParticles particles = new();
 
-    public RawReplay()
+    public RawReplay(GpuTextureCache textures, FontAtlas fonts)
     {
+        this.textures = textures;
         shader = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -40,7 +43,6 @@ internal sealed unsafe class RawReplay
     /// <summary>Draws one captured frame; without <paramref name="paint2D"/> only its 3D views (to show what the 2D costs).</summary>
     public void Frame(CapturedFrame frame, bool paint2D = true)
     {
-        fonts.ReloadIfNeeded();
         Raylib.BeginDrawing();
         foreach (var view in frame.Views) Draw(view);
         if (paint2D)

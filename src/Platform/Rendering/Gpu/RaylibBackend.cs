@@ -32,6 +32,10 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
 
     public IScreenPainter Painter => painter;
 
+    /// <summary>The GPU textures and the font atlas, for the render benchmark's raw loop to draw with the same ones.</summary>
+    internal GpuTextureCache Textures => textures;
+    internal FontAtlas Fonts => fonts;
+
     public void BeginFrame()
     {
         if (shaders == null) LoadResources();
