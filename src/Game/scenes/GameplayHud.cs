@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Game.Gameplay;
+using RoboShift.Game.Menus;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.UI;
@@ -45,6 +46,15 @@ public static class GameplayHud
         Ads.Adscaller_Qel.PlaceOn(m.pausePanel, Ads.Adscaller_Qel.AdLocation.Pause);
         foreach (var result in new[] { m.GameOver, m.LevelComplete, m.TimeUpPanel })
             Ads.Adscaller_Qel.PlaceOn(result!, Ads.Adscaller_Qel.AdLocation.GameEnd);
+        BackLeadsTo(m);
+    }
+
+    // The back key on a result card does what the card's own way out does: main menu, or "later" on the rate prompt.
+    static void BackLeadsTo(MyGameManager m)
+    {
+        foreach (var result in new[] { m.GameOver, m.LevelComplete, m.TimeUpPanel })
+            result!.AddComponent<PanelBack>(b => b.Back = m.btn_MainMenu);
+        m.RateUsPanel!.AddComponent<PanelBack>(b => b.Back = m.btnRateLatter);
     }
 
     static SceneObject PlayPanel(Canvas canvas, MyGameManager m)

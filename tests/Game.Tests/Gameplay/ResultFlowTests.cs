@@ -1,3 +1,4 @@
+using RoboShift.Controls;
 using RoboShift.Game.Gameplay;
 
 namespace RoboShift.Game.Tests.Gameplay;
@@ -170,5 +171,77 @@ public class LeavingTests
             Assert.False(MyGameManager.GameEnd);
             Assert.NotSame(f.Manager, MyGameManager.Instance);
         }
+    }
+
+    [Theory]
+    [InlineData("won", false)]
+    [InlineData("won", true)]
+    [InlineData("lost", false)]
+    [InlineData("lost", true)]
+    [InlineData("time up", true)]
+    public void The_back_key_on_a_result_card_leads_to_the_main_menu_keeping_what_the_level_paid(string end, bool pad)
+    {
+        using var f = new GameplaySceneFixture(level: 3).Play();
+        SceneManager.SetBuildList(RoboShift.Game.Scenes.GameScenes.Scenes);
+        var prefs = Preferences.Instance;
+        (prefs.LevelUnlock, prefs.RateUs, prefs.Coins) = (3, 1, 100);
+        var card = EndTheLevel(f, end);
+        Assert.True(card.ActiveSelf);
+
+        Back(f, pad);
+        f.Host.Step(2);
+        Assert.Equal(RoboShift.Game.Scenes.GameScenes.MainMenu, SceneManager.ActiveScene.Name);
+        Assert.Equal(end == "won" ? 100 + MyGameManager.CoinsPerWin : 100, prefs.Coins);
+        Assert.Equal(end == "won" ? 4 : 3, prefs.LevelUnlock);
+        Assert.Equal(3, prefs.Level);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_rate_prompt_is_later_and_leaves_only_from_the_level_complete_card()
+    {
+        using var f = new GameplaySceneFixture(level: 1).Play();
+        SceneManager.SetBuildList(RoboShift.Game.Scenes.GameScenes.Scenes);
+        EndTheLevel(f, "won");
+        Assert.True(f.Manager.RateUsPanel!.ActiveSelf);
+
+        Back(f, pad: false);
+        Assert.False(f.Manager.RateUsPanel.ActiveSelf);
+        Assert.True(f.Manager.LevelComplete!.ActiveSelf);
+        f.Host.Step(2);
+        Assert.Equal(RoboShift.Game.Scenes.GameScenes.Gameplay, SceneManager.ActiveScene.Name);
+
+        Back(f, pad: true);
+        f.Host.Step(2);
+        Assert.Equal(RoboShift.Game.Scenes.GameScenes.MainMenu, SceneManager.ActiveScene.Name);
+    }
+
+    static SceneObject EndTheLevel(GameplaySceneFixture f, string end)
+    {
+        switch (end)
+        {
+            case "won":
+                foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
+                    foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
+                f.Host.Step();
+                f.Host.StepSeconds(MyGameManager.LevelCompleteDelay + 0.2f);
+                return Preferences.Instance.RateUs != 0 ? f.Manager.LevelComplete! : f.Manager.RateUsPanel!;
+            case "lost":
+                MyGameManager.PlayerHealth = 0;
+                f.Host.Step();
+                f.Host.StepSeconds(MyGameManager.GameOverDelay + 0.2f);
+                return f.Manager.GameOver!;
+            default:
+                MyGameManager.GameEnd = true;
+                f.Manager.TimeUpPanel!.SetActive(true);
+                f.Host.Step();
+                return f.Manager.TimeUpPanel;
+        }
+    }
+
+    static void Back(GameplaySceneFixture f, bool pad)
+    {
+        if (pad) f.Host.Input.PressGamepad(GamepadButton.B);
+        else f.Host.Input.Press(Key.Escape);
+        f.Host.Step();
     }
 }
