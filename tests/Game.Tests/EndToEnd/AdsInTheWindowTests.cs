@@ -10,23 +10,20 @@ public class AdsInTheWindowTests : IDisposable
     [SkippableFact]
     public void A_selection_screen_shows_an_interstitial_that_Escape_closes_and_More_games_shows_a_bundled_app()
     {
-        var run = play.Run("""
-            wait log "scene loaded: AdsTest"
-            wait 3
-            click Selection
-            wait log "HandleInterstitialOpened" 5
-            screenshot ad.png
-            wait 2.2
-            key tap escape
-            wait log "HandleInterstitialClosed" 3
-            click Mainmenu
-            wait 0.5
-            click Moregames
-            wait active PromoImage 3
-            wait 1
-            screenshot promo.png
-            quit 0
-            """);
+        var run = play.Run(MenuRoad.At("AdsTest")
+            .Then("wait 2  # and the connectivity probe has answered", "click Selection")
+            .InterstitialOpened()
+            .Then("screenshot ad.png")
+            .CloseInterstitial()
+            .Then("""
+                click Mainmenu
+                wait 0.5
+                click Moregames
+                wait active PromoImage 3
+                wait 1
+                screenshot promo.png
+                """)
+            .Quit().Script);
 
         run.AssertQuit(0);
         Assert.DoesNotContain(run.ErrorLines, l => l.Contains("SelfCrossPromo"));

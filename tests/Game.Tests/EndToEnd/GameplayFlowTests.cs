@@ -14,31 +14,26 @@ public class GameplayFlowTests : IDisposable
         Directory.CreateDirectory(play.PathOf("run1-data"));
         File.WriteAllText(play.PathOf("run1-data/prefs.json"), """{"ints": {"level": 1, "levelUnlock": 1, "itemselected": 1, "gameMode": 2}, "texts": {"unlockedItems": "0"}}""");
 
-        var run = play.Run("""
-            wait log "scene loaded: Main_Scene 1"
-            wait 1
-            screenshot intro.png
-            click btn_Done
-            wait log "button pressed: btn_Done"
-            key down w
-            after 1 key up w
-            key down left ctrl
-            after 0.5 key up left ctrl
-            key tap e
-            wait log "Converted 2" 5
-            wait log "Change Event 1" 2
-            key down w
-            after 1.5 key up w
-            screenshot car.png
-            key tap escape
-            wait log "panel shown: pausePanel" 2
-            screenshot paused.png
-            click btn_resume
-            wait log "button pressed: btn_resume" 2
-            wait 0.3
-            screenshot resumed.png
-            quit 0
-            """);
+        var run = play.Run(MenuRoad.At("Main_Scene 1")
+            .Then("screenshot intro.png")
+            .CloseInstructions()
+            .Then("""
+                key down w
+                after 1 key up w
+                key down left ctrl
+                after 0.5 key up left ctrl
+                key tap e
+                wait log "Converted 2" 5
+                wait log "Change Event 1" 2
+                key down w
+                after 1.5 key up w
+                screenshot car.png
+                """)
+            .Pause()
+            .Then("screenshot paused.png")
+            .Resume()
+            .Then("wait 0.3", "screenshot resumed.png")
+            .Quit().Script);
 
         run.AssertQuit(0);
         Assert.Contains(run.LogLines, l => l.Contains("Rorater False"));

@@ -15,47 +15,20 @@ public class MenuJourneyTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    const string FirstEvening = """
-        wait log "scene loaded: MainMenu" 30
-        wait 1
-        wait active PrivacyAccept
-        click PrivacyAccept
-        click btn_Play
-        wait active btnNext
-        click btnNext
-        click BtnUnLock
-        wait active Btnplay
-        click Btnplay
-        wait active BtnChallengeMode
-        click BtnChallengeMode
-        wait active Level1
-        click Level1
-        wait log "scene loaded: Main_Scene 1" 30
-        wait 1
-        key tap escape
-        wait active btn_MainMenu
-        click btn_MainMenu
-        wait log "scene loaded: MainMenu" 30
-        wait active btn_Play
-        quit 0
-        """;
+    // Each start lets the loading screen lift (it holds input back while it covers the menu) before clicking.
+    static readonly string FirstEvening = MenuRoad.At("MainMenu")
+        .AcceptPrivacy().Play().NextVehicle().UnlockVehicle().ChooseVehicle().Challenge().Level(1)
+        .Pause().MainMenu()
+        .Then("wait active btn_Play").Quit().Script;
 
-    // Each script lets the loading screen lift (it holds input back while it covers the menu) before clicking.
     // The showroom opens on the vehicle chosen last time, and shows its Select button (not Unlock) only if the purchase was kept.
-    const string NextStart = """
-        wait log "scene loaded: MainMenu" 30
-        wait 1
-        wait active btn_Play
-        click btn_Play
-        wait active Item2
-        wait active Btnplay
-        quit 0
-        """;
+    static readonly string NextStart = MenuRoad.At("MainMenu").Play()
+        .Then("wait active Item2", "wait active Btnplay").Quit().Script;
 
     [SkippableFact]
     public void Progress_made_in_the_menus_and_in_play_is_there_at_the_next_start()
     {
-        RequireDisplay();
+        WindowTests.RequireDisplay();
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "ints": { "coins": 700 }, "texts": {} }""");
@@ -84,12 +57,5 @@ public class MenuJourneyTests : IDisposable
         string lines = File.Exists(log) ? File.ReadAllText(log) : "";
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}\n{lines}");
         return lines;
-    }
-
-    static void RequireDisplay()
-    {
-        if (VirtualDisplay.Ensure()) return;
-        if (VirtualDisplay.InCi) Assert.Fail($"CI needs a display for window tests: {VirtualDisplay.Problem}");
-        Skip.If(true, VirtualDisplay.Problem);
     }
 }

@@ -25,20 +25,7 @@ public sealed class DamagedFilesInTheWindowTests : IDisposable
             File.WriteAllBytes(file, bytes);
         }
         string script = Path.Combine(dir, "play.txt");
-        File.WriteAllText(script, """
-            wait log "scene loaded: MainMenu" 60
-            wait active PrivacyAccept
-            click PrivacyAccept
-            click btn_Play
-            wait active Btnplay
-            click Btnplay
-            wait active BtnChallengeMode
-            click BtnChallengeMode
-            wait active Level1
-            click Level1
-            wait log "scene loaded: Main_Scene 1" 30
-            quit 0
-            """);
+        File.WriteAllText(script, MenuRoad.At("MainMenu", 60).AcceptPrivacy().Play().ChooseVehicle().Challenge().Level(1).Quit().Script);
 
         var run = AppRun.Start(VirtualDisplay.Name, ScriptedPlay.Timeout, "--data-dir", data, "--config-dir", config,
             "--offline", "--hidden", "--fixed-dt", "0.016667", "--script", script);
