@@ -43,13 +43,16 @@ public static class CrossPromoPanel
         return handler;
     }
 
+    /// <summary>The "Featured game" button's width and its distance from the screen's right edge, canvas units.</summary>
+    public const float OpenerWidth = 250, OpenerMargin = 24;
+
     /// <summary>The panel, hidden, on the canvas, and a "Featured game" button in the bottom-right corner of <paramref name="screen"/> that opens it.</summary>
     public static SelfCrossPromotionHandler BuildWithOpener(Component canvas, Component screen)
     {
         // The button goes first so the panel, once open, covers it.
         SelfCrossPromotionHandler? handler = null;
         var opener = Ui.Button(screen, "btnFeaturedGame", "Featured game", Vector2.Zero, Vector2.Zero, () => handler?.promoPanel?.SetActive(true));
-        opener.Anchor(Anchors.BottomRight, new Vector2(-24, -64), new Vector2(250, 52));
+        opener.Anchor(Anchors.BottomRight, new Vector2(-OpenerMargin, -64), new Vector2(OpenerWidth, 52));
         handler = Build(canvas);
         return handler;
     }

@@ -7,12 +7,15 @@ namespace RoboShift.Game.Menus;
 /// <summary>The main panel: the logo, Play, the store, help and settings, rate and more games, exit, and the coins.</summary>
 public static class MainPanelView
 {
+    /// <summary>Where the button column sits from the window's left edge, and its width, canvas units.</summary>
+    public const float ColumnLeft = 30, ColumnWidth = 420;
+
     public static SceneObject Build(MenuParts parts)
     {
         var m = parts.Main;
         var screen = MenuStyle.Screen(parts.Canvas, "MainMenu");
         var column = MenuStyle.CardAt(screen, "Column", Vector2.Zero, Vector2.Zero);
-        column.Anchor(Anchors.Left, new Vector2(30, 0), new Vector2(420, 660));
+        column.Anchor(Anchors.Left, new Vector2(ColumnLeft, 0), new Vector2(ColumnWidth, 660));
 
         var logo = MenuStyle.Title(column, "Logo", "ROBOSHIFT", new Vector2(210, 70), 64);
         logo.Color = MenuStyle.Gold;

@@ -14,8 +14,26 @@ public static class MenuDialogs
         m.exit_Panel = Exit(parts);
         // Escape on the notice opens the exit dialog over it; the next Escape closes that dialog first.
         m.Privacy_Panel.GetComponent<PanelBack>()!.Dialogs.Add(m.exit_Panel);
-        m.NoInternetConnect = MenuStyle.Toast(parts.Canvas, "NoInternetConnect", "No internet connection. Try again later.");
+        m.NoInternetConnect = BetweenTheButtons(MenuStyle.Toast(parts.Canvas, "NoInternetConnect", "No internet connection. Try again later."));
         parts.PleaseWait = PleaseWait(parts);
+    }
+
+    // The column's buttons reach the foot of the window (Exit is last) and "Featured game" sits in the
+    // bottom-right corner, so the notice spans the gap between them at any window shape, its text
+    // wrapping when that gap is narrow.
+    static SceneObject BetweenTheButtons(SceneObject toast)
+    {
+        const float gap = 20;
+        var strip = toast.GetComponent<Image>()!;
+        float left = MainPanelView.ColumnLeft + MainPanelView.ColumnWidth + gap;
+        float right = Ads.CrossPromoPanel.OpenerMargin + Ads.CrossPromoPanel.OpenerWidth + gap;
+        (strip.AnchorMin, strip.AnchorMax, strip.Pivot) = (Anchors.BottomLeft, Anchors.BottomRight, Anchors.Bottom);
+        strip.Size = new Vector2(-(left + right), strip.Size.Y);
+        strip.Position = new Vector2((left - right) / 2, strip.Position.Y);
+        var text = toast.GetComponentInChildren<Label>(includeInactive: true)!;
+        text.Stretch(6);
+        text.Wrap = true;
+        return toast;
     }
 
     static Panel Card(MenuParts parts, string name, string title, string body, Vector2 size, Action back)

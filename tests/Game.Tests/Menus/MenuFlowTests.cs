@@ -121,6 +121,29 @@ public class MenuFlowTests
         Assert.False(m.Shown("NoInternetConnect"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_no_connection_message_covers_no_button_and_its_text_fits_at_any_window_shape(int width, int height)
+    {
+        using var m = new MenuFixture(reachability: NetworkReachability.NotReachable);
+        m.Host.SetScreenSize(width, height);
+        m.Click("btn_More_Fun");
+        var strip = SceneObject.Find("NoInternetConnect")!.GetComponent<UI.Image>()!;
+        var notice = strip.ScreenRect;
+        foreach (var button in strip.Canvas!.GetComponentsInChildren<UI.Button>().Where(b => b.IsVisible))
+        {
+            var r = button.ScreenRect;
+            bool apart = r.Max.X <= notice.X || notice.Max.X <= r.X || r.Max.Y <= notice.Y || notice.Max.Y <= r.Y;
+            Assert.True(apart, $"{button.SceneObject.Name} {r} under the notice {notice}");
+        }
+        Assert.True(notice.Max.X <= width && notice.Max.Y <= height);
+        var text = strip.GetComponentInChildren<UI.Label>()!;
+        Assert.True(text.Lines.Count * text.FontSize * text.Canvas!.Scale.Factor <= notice.Height, string.Join("|", text.Lines));
+    }
+
     [Fact]
     public void Help_keeps_its_page_until_back_resets_it_to_the_robot()
     {
