@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Controls;
 using RoboShift.Game.Player;
+using RoboShift.Game.Scenes;
 using RoboShift.Kits;
 using RoboShift.UI;
 
@@ -116,6 +117,7 @@ public partial class MyGameManager
                 {
                     robotZones.SetAllDrawn(false);
                     if (robotZones.Zone(0) is { } stick) stick.Drawn = true;
+                    GameplayTouchControls.PlaceStick(robotZones, inCar: true);
                 }
                 CarControlsCanvas?.SetActive(true);
                 btnPauseO?.SetActive(false);
@@ -151,8 +153,11 @@ public partial class MyGameManager
                 // Zone 4 (the first-person VIEW) comes back with the stick, jump, run and look
                 // pad; the zone set applied after this draws fire and transform again.
                 if (Controller(TransGamePlay) is { } zones)
+                {
                     foreach (int i in ReturnZones)
                         if (zones.Zone(i) is { } zone) zone.Drawn = true;
+                    GameplayTouchControls.PlaceStick(zones, inCar: false);
+                }
                 TransformerCamera?.SetActive(true);
                 CarCamera?.SetActive(false);
                 CarControlsCanvas?.SetActive(false);

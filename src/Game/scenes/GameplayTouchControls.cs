@@ -18,15 +18,25 @@ namespace RoboShift.Game.Scenes;
 ///  6 run: left Shift
 ///  7 look pad ("Mouse X", "Mouse Y")
 /// </code>
-/// In the car only the robot's stick stays drawn (with the car's own pedals); back on foot every
-/// robot zone but the flight slot shows again.
+/// In the car only the robot's stick stays drawn (with the car's own pedals), moved up clear of
+/// the steering pads; back on foot it returns to its corner and every robot zone but the flight
+/// slot shows again.
 /// </summary>
 public static class GameplayTouchControls
 {
+    /// <summary>The robot stick's centre from the bottom-left corner: on foot, and in the car above the car's steering pads.</summary>
+    public static readonly Vector2 StickOnFoot = new(170, -170), StickInCar = new(180, -300);
+
+    /// <summary>Puts the robot's stick (zone 0) where the form it is shown in wants it.</summary>
+    public static void PlaceStick(TouchController robot, bool inCar)
+    {
+        if (robot.Zone(0) is { } stick) stick.Position = inCar ? StickInCar : StickOnFoot;
+    }
+
     public static TouchController Robot(SceneObject parent)
     {
         var controller = Controller(parent, "TransGamePlay");
-        controller.Zones.Add(new TouchJoystick { Name = "Stick", Anchor = Anchors.BottomLeft, Position = new Vector2(170, -170) });
+        controller.Zones.Add(new TouchJoystick { Name = "Stick", Anchor = Anchors.BottomLeft, Position = StickOnFoot });
         controller.Zones.Add(Button("Fire (flight)", "FIRE", "Fire1", new Vector2(-130, -130), 150, drawn: false));
         controller.Zones.Add(Button("Fire", "FIRE", "Fire1", new Vector2(-130, -130), 150));
         controller.Zones.Add(KeyZone("Transform", "CAR", Key.E, new Vector2(-300, -110), 100, emulating: true));

@@ -70,6 +70,37 @@ public class FormSwitchTests
         Assert.True(m.SweatchWeaponButton!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(2560, 1080)]
+    public void In_the_car_the_robot_stick_clears_the_car_pads_and_goes_back_to_its_corner_on_foot(int width, int height)
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.Host.SetScreenSize(width, height);
+        var m = f.Manager;
+        var zones = m.TransGamePlay!.GetComponentInChildren<TouchController>(includeInactive: true)!;
+        var onFoot = zones.Zone(0)!.RectIn(zones.Rect);
+
+        f.BecomeCar();
+        var stick = zones.Zone(0)!;
+        Assert.True(stick.Drawn);
+        var stickRect = stick.RectIn(zones.Rect);
+        var pedals = m.CarControlsCanvas!.GetComponent<CarControlsCanvas>()!;
+        foreach (var pad in new[] { pedals.LeftButton, pedals.RightButton, pedals.GasButton, pedals.BrakeButton, pedals.HandbrakeButton })
+        {
+            var r = pad!.Rect;
+            bool apart = r.Max.X <= stickRect.X || stickRect.Max.X <= r.X || r.Max.Y <= stickRect.Y || stickRect.Max.Y <= r.Y;
+            Assert.True(apart, $"{pad.SceneObject.Name} {r} under the stick {stickRect}");
+        }
+        Assert.True(stickRect.Y >= m.PlayerHSlider!.Rect.Max.Y, "the stick climbs into the health bar");
+
+        m.btnCarToTransformer();
+        Assert.True(f.Host.StepUntil(() => MyGameManager.CurPlayerType == 1, 200));
+        f.Host.Step(3);
+        Assert.Equal(onFoot, zones.Zone(0)!.RectIn(zones.Rect));
+    }
+
     [Fact]
     public void Menu_keys_in_the_car_press_none_of_its_buttons_while_the_on_screen_pedals_are_hidden()
     {
