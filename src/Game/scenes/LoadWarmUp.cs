@@ -1,5 +1,7 @@
 using RoboShift.Game.Content.City;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Game.Content.Sound;
+using RoboShift.Game.Content.Vehicles;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 
@@ -7,8 +9,9 @@ namespace RoboShift.Game.Scenes;
 
 /// <summary>
 /// Gets the first level load ready while the player is in the menus: once the menu has drawn its
-/// first frame, a worker thread makes the district's geometry (whose meshes then go up to the GPU a
-/// few a frame) and the play music, then compiles the game's code ahead of its first call. It runs once a process; a load that comes first simply
+/// first frame, a worker thread makes the district's geometry, the vehicles' and the traffic's
+/// meshes (all of which then go up to the GPU a few a frame) and the play music, then compiles the
+/// game's code ahead of its first call. It runs once a process; a load that comes first simply
 /// waits for (or does) the part it needs itself.
 /// </summary>
 public sealed class LoadWarmUp : Component
@@ -32,13 +35,26 @@ public sealed class LoadWarmUp : Component
         ThreadPool.UnsafeQueueUserWorkItem(_ => MakeContent(), null);
     }
 
+    // Every level builds all the vehicles and the same traffic, from meshes made once a process.
+    public static IEnumerable<Mesh> VehicleAndTrafficMeshes()
+    {
+        foreach (var v in Vehicles.All)
+        {
+            foreach (var m in RobotModel.MakeMeshes(v)) yield return m;
+            foreach (var m in CarModel.MakeMeshes(v)) yield return m;
+            foreach (var m in FlyingCarModel.MakeMeshes(v)) yield return m;
+        }
+        foreach (var m in TrafficCars.MakeMeshes()) yield return m;
+    }
+
     static void MakeContent()
     {
         try
         {
-            var city = DistrictGeometry.Shared;
+            var meshes = new List<Mesh>(DistrictGeometry.Shared.Meshes);
+            meshes.AddRange(VehicleAndTrafficMeshes());
             // Uploads need the window's thread; a few a frame keep the menu smooth.
-            MainThread.Post(() => RenderSystem.Current?.Preload(city.Meshes));
+            MainThread.Post(() => RenderSystem.Current?.Preload(meshes));
             foreach (var _ in GameMusic.All()) { }
         }
         // Whatever failed here is made again, and reported, by the load that needs it.

@@ -83,17 +83,26 @@ public static class TrafficCars
 
     public static Vector3 Size(string tag) => tag == TrafficWrecks.Truck ? new Vector3(2.6f, 3f, 7.5f) : new Vector3(1.9f, 1.5f, 4.2f);
 
+    static readonly string[] Kinds = { TrafficWrecks.TrafficCar, TrafficWrecks.RedCar, TrafficWrecks.BlueCar, TrafficWrecks.Truck };
+
+    /// <summary>Makes the meshes of every kind of traffic ahead of the first load that drives them; safe from any thread.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes() => Kinds.Select(MeshFor).ToArray();
+
+    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
     static Mesh MeshFor(string tag)
     {
-        if (meshes.TryGetValue(tag, out var known)) return known;
-        var mesh = tag == TrafficWrecks.Truck ? TruckMesh() : CarMesh(tag switch
+        lock (meshes)
         {
-            TrafficWrecks.RedCar => new Rgba(200, 40, 36),
-            TrafficWrecks.BlueCar => new Rgba(40, 90, 190),
-            _ => new Rgba(240, 190, 40),
-        });
-        meshes[tag] = mesh;
-        return mesh;
+            if (meshes.TryGetValue(tag, out var known)) return known;
+            var mesh = tag == TrafficWrecks.Truck ? TruckMesh() : CarMesh(tag switch
+            {
+                TrafficWrecks.RedCar => new Rgba(200, 40, 36),
+                TrafficWrecks.BlueCar => new Rgba(40, 90, 190),
+                _ => new Rgba(240, 190, 40),
+            });
+            meshes[tag] = mesh;
+            return mesh;
+        }
     }
 
     static readonly Rgba Tyre = new(28, 28, 30), Glass = new(60, 70, 90), Lamp = new(255, 240, 200);

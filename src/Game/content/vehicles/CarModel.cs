@@ -49,10 +49,21 @@ public static class CarModel
         return shell.Transform;
     }
 
+    /// <summary>Makes the meshes for <paramref name="v"/> ahead of the first load that builds it; safe from any thread.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes(VehicleDescription v)
+    {
+        var (body, tyre) = MeshesOf(v);
+        return new[] { body, tyre };
+    }
+
+    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
     static (Mesh, Mesh) MeshesOf(VehicleDescription v)
     {
-        if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Tyre(v));
-        return m;
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Tyre(v));
+            return m;
+        }
     }
 
     // Origin at the centre of mass, 0.38 m above the ground on its springs; the wheels sit at y = 0.

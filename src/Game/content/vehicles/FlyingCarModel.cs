@@ -47,10 +47,21 @@ public static class FlyingCarModel
         return car;
     }
 
+    /// <summary>Makes the meshes for <paramref name="v"/> ahead of the first load that builds it; safe from any thread.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes(VehicleDescription v)
+    {
+        var (body, lights) = MeshesOf(v);
+        return new[] { body, lights };
+    }
+
+    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
     static (Mesh, Mesh) MeshesOf(VehicleDescription v)
     {
-        if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Lights(v));
-        return m;
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Lights(v));
+            return m;
+        }
     }
 
     static void HoverJet(VehicleDescription v, Transform car, Vector3 local)

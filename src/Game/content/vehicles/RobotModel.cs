@@ -64,11 +64,22 @@ public static class RobotModel
         return o.Transform;
     }
 
+    /// <summary>Makes the robot's meshes for <paramref name="v"/> ahead of the first load that builds it; safe from any thread.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes(VehicleDescription v)
+    {
+        var m = MeshesOf(v);
+        return new[] { m.Pelvis, m.Leg, m.Torso, m.Arm, m.Head };
+    }
+
+    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
     static Meshes MeshesOf(VehicleDescription v)
     {
-        if (!Cache.TryGetValue(v, out var m))
-            Cache[v] = m = new Meshes(Pelvis(v), Leg(v), Torso(v), Arm(v), Head(v));
-        return m;
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(v, out var m))
+                Cache[v] = m = new Meshes(Pelvis(v), Leg(v), Torso(v), Arm(v), Head(v));
+            return m;
+        }
     }
 
     static Mesh Pelvis(VehicleDescription v) => new ModelBuilder()
