@@ -111,6 +111,21 @@ public sealed class NetworkABannerAndNativeTests
     }
 
     [Fact]
+    public void Every_fill_reuses_the_poster_of_its_promotion_instead_of_painting_a_new_one()
+    {
+        using var fx = new AdsFixture();
+        var posters = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        var loader = new NativeAdLoader("unit");
+        loader.Loaded += a => posters.Add(Assert.Single(a.GetImageTextures()));
+        for (int fill = 0; fill < 12; fill++)
+        {
+            loader.LoadAd(AdRequest.Plain);
+            fx.Seconds(2.1f);
+        }
+        Assert.InRange(posters.Count, 1, 3);
+    }
+
+    [Fact]
     public void A_native_load_can_fail()
     {
         using var fx = new AdsFixture(fillRate: 0);
