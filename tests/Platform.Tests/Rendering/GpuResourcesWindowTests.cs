@@ -6,6 +6,7 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>The live GPU counts in a hidden window: a scene's meshes and camera targets are counted while drawn and all released some time after the scene is gone.</summary>
+[Collection(HiddenWindowTests.Name)]
 public class GpuResourcesWindowTests
 {
     [WindowFact]

@@ -9,10 +9,15 @@ namespace RoboShift.Platform.Tests.Rendering;
 /// A hidden window with the raylib backend drawing into it and a test host stepping the frames,
 /// for tests that check what really reaches the screen. Fails without a display (the test is
 /// marked <see cref="WindowFactAttribute"/>, which already skipped it outside CI). Disposing it
-/// ends the host, closes the window and removes the screenshots.
+/// ends the host and removes the screenshots; the window itself stays open for the next test that
+/// asks for the same size (the tests that use it run together, see <see cref="HiddenWindowTests"/>), because opening and closing GL windows over and over in one process
+/// now and then crashed the software GL driver inside InitWindow (a stale driver entry point) when
+/// the machine was busy. Each test still gets a fresh backend, so no GPU cache is shared.
 /// </summary>
 public sealed class HiddenWindow : IDisposable
 {
+    static (int Width, int Height)? openSize;
+
     readonly string dir;
 
     public TestHost Host { get; }
@@ -21,12 +26,27 @@ public sealed class HiddenWindow : IDisposable
     {
         if (!VirtualDisplay.Ensure()) Assert.Fail($"CI needs an X display for window tests: {VirtualDisplay.Problem}");
         Host = TestHost.Create();
-        GameWindow.Open(width, height, title, hidden: true);
+        EnsureWindow(width, height, title);
         RenderSystem.Install(new RaylibBackend());
         dir = Directory.CreateTempSubdirectory("roboshift-window-").FullName;
     }
 
     public static HiddenWindow Open(int width, int height, string title) => new(width, height, title);
+
+    static void EnsureWindow(int width, int height, string title)
+    {
+        if (GameWindow.IsOpen && openSize == (width, height)) return;
+        if (GameWindow.IsOpen) GameWindow.Close();
+        GameWindow.Open(width, height, title, hidden: true);
+        openSize = (width, height);
+    }
+
+    /// <summary>Closes the window kept for the tests of <see cref="HiddenWindowTests"/>, once they are all done.</summary>
+    internal static void CloseKept()
+    {
+        if (GameWindow.IsOpen) GameWindow.Close();
+        openSize = null;
+    }
 
     /// <summary>What the window shows now, read back through a screenshot.</summary>
     public Screen Shot()
@@ -39,7 +59,6 @@ public sealed class HiddenWindow : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameWindow.Close();
         Directory.Delete(dir, recursive: true);
     }
 

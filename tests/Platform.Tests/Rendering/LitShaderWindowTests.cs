@@ -5,6 +5,7 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>The lit shader in a hidden window: sunlight on stretched faces, and fog by distance.</summary>
+[Collection(HiddenWindowTests.Name)]
 public class LitShaderWindowTests
 {
     static readonly Rgba Grey = new(200, 200, 200);

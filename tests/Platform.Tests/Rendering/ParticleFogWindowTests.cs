@@ -5,6 +5,7 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>Particle sprites in a hidden window go into the fog with distance, as the meshes around them do.</summary>
+[Collection(HiddenWindowTests.Name)]
 public class ParticleFogWindowTests
 {
     static readonly Vector3 CameraPosition = new(0, 0, -10);

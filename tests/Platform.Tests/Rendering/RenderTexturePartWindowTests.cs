@@ -5,6 +5,7 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>Painting part of a camera's picture in a hidden window: the source rectangle counts from the picture's top.</summary>
+[Collection(HiddenWindowTests.Name)]
 public class RenderTexturePartWindowTests
 {
     static readonly Rgba Red = new(230, 30, 30), Green = new(30, 220, 40);

@@ -5,6 +5,7 @@ using static RoboShift.Platform.Tests.Rendering.SceneKit;
 namespace RoboShift.Platform.Tests.Rendering;
 
 /// <summary>End to end in a hidden window: what the raylib backend really puts on screen.</summary>
+[Collection(HiddenWindowTests.Name)]
 public class WindowRenderTests
 {
     static readonly Rgba Red = new(230, 30, 30), Blue = new(30, 60, 230), Green = new(30, 220, 40), Sky = new(200, 200, 200);
