@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Engine.Testing;
 using RoboShift.Game.Damage;
+using RoboShift.Game.Gameplay;
 using RoboShift.Game.Menus;
 using RoboShift.Kits;
 

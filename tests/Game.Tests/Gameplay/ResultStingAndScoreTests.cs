@@ -73,7 +73,7 @@ public class ResultStingAndScoreTests
     {
         using var f = new GameplaySceneFixture().Play();
         Preferences.Instance.RateUs = 1;
-        var keeper = RoboShift.Game.Menus.GameManager.Find()!;
+        var keeper = RoboShift.Game.Gameplay.GameManager.Find()!;
         for (int i = 0; i < kills; i++) keeper.AddScore(points / kills);
         End(f, ending);
         f.Host.StepSeconds(Delay(ending) + 0.1f);

@@ -1,0 +1,234 @@
+using System.Collections;
+using RoboShift.Audio;
+using RoboShift.Game.Ads;
+using RoboShift.Game.Player;
+using RoboShift.Game.Scenes;
+using RoboShift.Kits;
+using RoboShift.Services.Ads.NetworkB;
+using RoboShift.Services;
+
+namespace RoboShift.Game.Gameplay;
+
+// Before, between and after play: the instruction panel, pause, the two result sequences and the buttons that leave the level.
+public partial class MyGameManager
+{
+    public const int CoinsPerWin = 250;
+    public const float GameOverDelay = 1f;
+    public const float LevelCompleteDelay = 2.5f;
+
+    /// <summary>Set once a result sequence has begun; a second end call in the same play is ignored.</summary>
+    public bool ResultStarted { get; private set; }
+
+    /// <summary>Closes the instruction panel and begins play with the robot's controls, camera and weapons.</summary>
+    // The mission card stands aside while the pause card is up (the two would show through each other).
+    bool instructionsUnderPause;
+
+    public void btn_Done()
+    {
+        instructionsUnderPause = false;
+        InstructionPanel?.SetActive(false);
+        TransGamePlay?.SetActive(true);
+        TransformerCamera?.SetActive(true);
+        AnimatedCamera?.SetActive(false);
+        if (Robot is { } robot)
+        {
+            if (robot.GetComponent<HeroCamera>() is { } view) view.Enabled = true;
+            if (robot.GetComponent<HeroWeapon>() is { } weapon) weapon.Enabled = true;
+        }
+    }
+
+    public void btn_pause()
+    {
+        // Once the level has ended the result sequence owns the screen; pausing then could leave before the unlock.
+        if (GamePaused || GameEnd) return;
+        GamePaused = true;
+        SoundManager.PauseAllMusic();
+        if (CurPlayerType == 2)
+        {
+            if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Enabled = false;
+            CarCamera?.SetActive(false);
+            TransformerCamera?.SetActive(true);
+        }
+        Time.TimeScale = 0f;
+        instructionsUnderPause = InstructionPanel is { ActiveSelf: true };
+        InstructionPanel?.SetActive(false);
+        pausePanel?.SetActive(true);
+        GamePlayPanel?.SetActive(false);
+        CarPanel?.SetActive(false);
+        TouchControlsPanel?.SetActive(false);
+    }
+
+    public void btn_resume()
+    {
+        if (!GamePaused || GameEnd) return;
+        GamePaused = false;
+        SoundManager.ResumeAllMusic();
+        Time.TimeScale = 1f;
+        if (CurPlayerType == 2)
+        {
+            TransformerCamera?.SetActive(false);
+            pausePanel?.SetActive(false);
+            GamePlayPanel?.SetActive(true);
+            CarCamera?.SetActive(true);
+            if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Enabled = true;
+            CarPanel?.SetActive(true);
+        }
+        else
+        {
+            pausePanel?.SetActive(false);
+            GamePlayPanel?.SetActive(true);
+            TouchControlsPanel?.SetActive(true);
+        }
+        if (instructionsUnderPause) InstructionPanel?.SetActive(true);
+        instructionsUnderPause = false;
+    }
+
+    /// <summary>Pause when playing, resume when paused: what the pause key does.</summary>
+    public void TogglePause()
+    {
+        if (GamePaused) btn_resume();
+        else btn_pause();
+    }
+
+    public void GameOverFunc()
+    {
+        GamePaused = true;
+        if (ResultStarted) return;
+        ResultStarted = true;
+        PlaySting(LoseSting);
+        StartCoroutine(GameOverSequence());
+    }
+
+    public void levelComplete()
+    {
+        GamePaused = true;
+        if (ResultStarted) return;
+        ResultStarted = true;
+        PlaySting(WinSting);
+        StartCoroutine(LevelCompleteSequence());
+    }
+
+    IEnumerator GameOverSequence()
+    {
+        AudioListener.Pause = true;
+        yield return Wait.Seconds(GameOverDelay);
+        SwapCarCameraForRobotCamera();
+        Time.TimeScale = 0f;
+        GameOver?.SetActive(true);
+        HidePlayScreens();
+        if (Preferences.Instance.Level >= totalLevels || gameMode == 1) btnSkip?.SetActive(false);
+    }
+
+    IEnumerator LevelCompleteSequence()
+    {
+        Log.Info("Level Complete");
+        var prefs = Preferences.Instance;
+        prefs.Coins += CoinsPerWin;
+        yield return Wait.Seconds(LevelCompleteDelay);
+        UnlockNextLevel();
+        SwapCarCameraForRobotCamera();
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+        if (prefs.RateUs != 0) LevelComplete?.SetActive(true);
+        else RateUsPanel?.SetActive(true);
+        HidePlayScreens();
+        if (prefs.Level >= totalLevels) nextButton?.SetActive(false);
+    }
+
+    public void btn_Rate()
+    {
+        RateUsPanel?.SetActive(false);
+        LevelComplete?.SetActive(true);
+        Application.OpenURL("market://details?id=" + Application.Identifier);
+    }
+
+    public void btnRateLatter()
+    {
+        RateUsPanel?.SetActive(false);
+        LevelComplete?.SetActive(true);
+    }
+
+    public void btn_Next()
+    {
+        Preferences.Instance.Level += 1;
+        SceneManager.LoadScene(GameScenes.Gameplay);
+    }
+
+    public void btn_Replay() => SceneManager.LoadScene(SceneManager.ActiveScene.Name == GameScenes.FreeMode ? GameScenes.FreeMode : GameScenes.Gameplay);
+
+    public void btn_MainMenu()
+    {
+        NetworkA_Qel.DestroyBanner();
+        SceneManager.LoadScene(GameScenes.MainMenu);
+    }
+
+    /// <summary>The reward selector that pays a skipped level (through the "Canvas" object).</summary>
+    public const int SkipRewardSelector = 3;
+
+    /// <summary>
+    /// Offers the rewarded video that skips a lost level: network B's when it is ready; otherwise
+    /// whichever network has a video, paid back through the reward dispatch, so the button is
+    /// never dead while any video is there (and says so when none is).
+    /// </summary>
+    public void btn_Skip()
+    {
+        if (NetworkBAds.IsReady(NetworkBAds.RewardedPlacement))
+        {
+            NetworkBAds.Show(NetworkBAds.RewardedPlacement, HandleShowResult);
+            return;
+        }
+        Data.value = SkipRewardSelector;
+        RewardedAdsController.Instance.ShowRewardedAd();
+    }
+
+    public void HandleShowResult(ShowResult result)
+    {
+        switch (result)
+        {
+            case ShowResult.Failed:
+                Log.Error("The ad failed to be shown.");
+                break;
+            case ShowResult.Skipped:
+                Log.Info("The ad was skipped before reaching the end.");
+                break;
+            case ShowResult.Finished:
+                Log.Info("The ad was successfully shown.");
+                SuccessSkipVideo();
+                break;
+        }
+    }
+
+    public void SuccessSkipVideo()
+    {
+        UnlockNextLevel();
+        Preferences.Instance.Level += 1;
+        SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
+    }
+
+    void UnlockNextLevel()
+    {
+        var prefs = Preferences.Instance;
+        if (prefs.Level == prefs.LevelUnlock && prefs.LevelUnlock < totalLevels) prefs.LevelUnlock += 1;
+    }
+
+    void PlaySting(AudioClip? sting)
+    {
+        if (StingSource == null || sting == null) return;
+        StingSource.Clip = sting;
+        StingSource.Play();
+    }
+
+    void SwapCarCameraForRobotCamera()
+    {
+        if (CurPlayerType != 2) return;
+        CarCamera?.SetActive(false);
+        TransformerCamera?.SetActive(true);
+    }
+
+    void HidePlayScreens()
+    {
+        GamePlayPanel?.SetActive(false);
+        CarPanel?.SetActive(false);
+        TouchControlsPanel?.SetActive(false);
+    }
+}

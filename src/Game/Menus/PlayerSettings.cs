@@ -1,0 +1,147 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json;
+using RoboShift.Audio;
+using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+using RoboShift.Services;
+
+namespace RoboShift.Game.Menus;
+
+/// <summary>
+/// The player's desktop settings: volumes, the music switch, fullscreen, on-screen touch controls
+/// and the control bindings. Kept in the config folder, read once per run and written at each
+/// change; a damaged file is set aside, logged once, and the defaults are used.
+/// </summary>
+[SharedState]
+public sealed class PlayerSettings
+{
+    public const string FileName = "player-settings.json";
+
+    static PlayerSettings? current;
+    static bool applied;
+    static bool watchingWindow;
+
+    static readonly JsonSerializerOptions json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase) },
+    };
+
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 0.8f;
+    public float EffectsVolume { get; set; } = 1f;
+    public bool MusicOn { get; set; } = true;
+    public bool Fullscreen { get; set; }
+    public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+
+    [JsonIgnore]
+    public InputBindings Bindings { get; set; } = DefaultBindings();
+
+    /// <summary>The platform's default table with the play buttons added.</summary>
+    public static InputBindings DefaultBindings()
+    {
+        var b = InputBindings.Defaults();
+        GameControls.Install(b);
+        return b;
+    }
+
+    /// <summary>The settings of this run, read from the file on first use.</summary>
+    public static PlayerSettings Current => current ??= Load();
+
+    public static PlayerSettings Load()
+    {
+        string? text = ConfigFiles.Read(FileName, out string readError);
+        if (text == null)
+        {
+            if (readError != "") Log.Error($"settings: could not read {ConfigFiles.PathOf(FileName)} ({readError}); using the defaults");
+            return new PlayerSettings();
+        }
+        if (TryParse(text, out var settings, out string error)) return settings;
+        string? aside = ConfigFiles.SetAside(FileName);
+        Log.Error($"settings: {ConfigFiles.PathOf(FileName)} is damaged ({error}); " + (aside != null ? $"kept it as {aside}, " : "") + "using the defaults");
+        return new PlayerSettings();
+    }
+
+    public static bool TryParse(string text, out PlayerSettings settings, out string error)
+    {
+        settings = new PlayerSettings();
+        error = "";
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject root) { error = "not a JSON object"; return false; }
+            var bindings = root["bindings"];
+            root.Remove("bindings");
+            settings = root.Deserialize<PlayerSettings>(json) ?? new PlayerSettings();
+            if (bindings != null)
+            {
+                if (!InputBindings.TryFromJson(bindings.ToJsonString(), out var b, out error)) return false;
+                GameControls.Install(b);
+                settings.Bindings = b;
+            }
+            settings.Sanitise();
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public string ToJson()
+    {
+        var root = JsonSerializer.SerializeToNode(this, json)!.AsObject();
+        root["bindings"] = JsonNode.Parse(Bindings.ToJson());
+        return root.ToJsonString(json);
+    }
+
+    public void Save() => ConfigFiles.Write(FileName, ToJson());
+
+    /// <summary>Puts every setting into force: listener and sound manager volumes, bindings, touch controls, fullscreen.</summary>
+    public void Apply()
+    {
+        applied = true;
+        AudioListener.Volume = MasterVolume;
+        SoundManager.MusicVolume = MusicOn ? MusicVolume : 0f;
+        SoundManager.InterfaceVolume = EffectsVolume;
+        Input.Bindings = Bindings;
+        Controls.TouchControls.Mode = TouchControls;
+        if (GameWindow.IsOpen && GameWindow.IsFullscreen != Fullscreen) GameWindow.ToggleFullscreen();
+        WatchFullscreenKeys();
+    }
+
+    // F11 and Alt+Enter switch fullscreen anywhere in the game; the choice is kept like the settings screen's.
+    static void WatchFullscreenKeys()
+    {
+        if (watchingWindow) return;
+        watchingWindow = true;
+        GameWindow.Resized += (_, _) =>
+        {
+            if (current == null || current.Fullscreen == GameWindow.IsFullscreen) return;
+            current.Fullscreen = GameWindow.IsFullscreen;
+            current.Save();
+        };
+    }
+
+    /// <summary>Puts the settings into force unless this run already did (a scene started on its own with --scene).</summary>
+    public static void EnsureApplied()
+    {
+        if (!applied) Current.Apply();
+    }
+
+    // Hand-edited values outside their range are brought back into it.
+    void Sanitise()
+    {
+        MasterVolume = Volume(MasterVolume, 1f);
+        MusicVolume = Volume(MusicVolume, 0.8f);
+        EffectsVolume = Volume(EffectsVolume, 1f);
+        if (!Enum.IsDefined(TouchControls)) TouchControls = TouchControlsMode.Auto;
+    }
+
+    static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using RoboShift.Audio;
+using RoboShift.Game.Content.City;
+using RoboShift.Game.Content.Enemies;
+using RoboShift.Game.Content.Levels;
+using RoboShift.Game.Content.Sound;
+using RoboShift.Game.Gameplay;
+using RoboShift.Kits;
+using RoboShift.Rendering;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Scenes;
+
+/// <summary>
+/// Builds the gameplay scene shared by "Main_Scene 1" and "FreeMode": the city, every challenge
+/// level under its own hidden root with its start point, the free-mode content, the vehicles in
+/// their forms with their rigs, the cameras with the intro flight, the HUD and its panels, the
+/// touch controls of the three forms, the minimap, and the "GameManager" that runs the play.
+/// The level manager is made first so it has shown the chosen level before the manager counts
+/// its enemies.
+/// </summary>
+public static class GameplayLevel
+{
+    public static MyGameManager Build(Scene scene)
+    {
+        using (LoadSteps.Step("district")) District.Build();
+        using (LoadSteps.Step("traffic")) TrafficCars.City();
+        var levels = Levels.All;
+        var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
+
+        var canvas = Ui.Canvas("Canvas", sortOrder: 4);
+        canvas.SceneObject.AddComponent<SkipRewardRelay>();
+        var managerObject = new SceneObject("GameManager");
+        var m = managerObject.AddComponent<MyGameManager>();
+        managerObject.AddComponent<Gameplay.GameManager>();
+        managerObject.AddComponent<AudioSource>();
+        managerObject.AddComponent<GameControlsReader>();
+        m.totalLevels = levels.Count;
+        m.myTime = MyGameManager.FreeModeSeconds;
+        m.LevelObjectiveText = levels.Select(l => l.Objective).ToList();
+        m.TimeForEachLevel = levels.Select(l => l.TimeLimit).ToList();
+        m.FreeModeObjective = Levels.FreeMode.Objective;
+        m.BtnClickClip.Add(GameSounds.Transformation);
+        m.BtnClickClip.Add(GameSounds.Click);
+        m.GPSound = GameMusic.GameplayLoop;
+        (m.WinSting, m.LoseSting) = (GameMusic.WinSting, GameMusic.LoseSting);
+        m.StingSource = new SceneObject("Stings", managerObject.Transform).AddComponent<AudioSource>(a => (a.PlayOnAwake, a.IgnoreListenerPause) = (false, true));
+
+        var free = Levels.FreeMode;
+        using (LoadSteps.Step("cameras")) GameplayCameras.Build(m, free.Start, free.StartYaw);
+        SceneObject intro;
+        using (LoadSteps.Step("intro flight")) intro = GameplayIntro.Build(levels);
+        m.AnimatedCamera = intro;
+        using (LoadSteps.Step("touch controls")) Controls(m);
+        using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);
+        using (LoadSteps.Step("hud")) GameplayHud.Build(canvas, m);
+        using (LoadSteps.Step("minimap")) m.MiniMap = Minimap.Create("MiniMap").SceneObject;
+
+        using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);
+        (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
+        setUp.Players.AddRange(m.TrasformerPlayers);
+        GameplayCameras.HandOver(m.MainCamera, m.TransformerCamera, m.CarCamera, m.AirCamera, intro);
+        LandingPad(m, new Vector3(30f, 0.02f, 0f));
+        return m;
+    }
+
+    static void Controls(MyGameManager m)
+    {
+        var touch = new SceneObject("TouchControlsPanel");
+        m.TouchControlsPanel = touch;
+        m.TransGamePlay = GameplayTouchControls.Robot(touch).SceneObject.Transform.Parent!.SceneObject;
+        m.TransGamePlay.SetActive(false);
+        m.AirGamePlay = GameplayTouchControls.Flying(touch).SceneObject.Transform.Parent!.SceneObject;
+        m.AirGamePlay.SetActive(false);
+
+        var pedals = CarControlsCanvas.Create();
+        m.CarControlsCanvas = pedals.SceneObject;
+        var carPanel = new SceneObject("CarPanel", pedals.Transform).AddComponent<Panel>(p =>
+        {
+            p.Stretch();
+            (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(0, 0, 0, 0), 0f, false, false);
+        });
+        // Where the robot and the flying car have theirs: the form buttons on the right under the
+        // corner map, the pause button top left.
+        CarButton(carPanel, "btnCarToTransformer", "ROBOT", Anchors.Right, new Vector2(-90, -90), new Vector2(150, 56), m.btnCarToTransformer);
+        CarButton(carPanel, "CarToFlyCar", "FLY", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.CarToFlyCar);
+        CarButton(carPanel, "btnPauseCar", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
+        m.CarPanel = carPanel.SceneObject;
+        m.CarControlsCanvas.SetActive(false);
+    }
+
+    static void CarButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
+    {
+        var b = Ui.Button(panel, name, text, Vector2.Zero, size, onClick);
+        b.Anchor(anchor, offset, size);
+        b.Color = UiTheme.Secondary.WithAlpha(220);
+        b.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 22;
+    }
+
+    static void LevelContent(levelManager setUp, MyGameManager m, IReadOnlyList<LevelDescription> levels, LevelDescription free)
+    {
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var root = new SceneObject("Level " + (i + 1));
+            levels[i].Build(root);
+            root.SetActive(false);
+            setUp.Levels.Add(root);
+            var spawn = new SceneObject("SpawnPoint " + (i + 1));
+            spawn.Transform.SetPositionAndRotation(levels[i].Start, MathUtil.Euler(0f, levels[i].StartYaw, 0f));
+            setUp.spawningPoints.Add(spawn);
+        }
+        var freeRoot = new SceneObject("FreeModeLevel");
+        free.Build(freeRoot);
+        freeRoot.SetActive(false);
+        m.FreeModeLevel = freeRoot;
+    }
+
+    static readonly Mesh LandingPadMesh = new ModelBuilder().Cylinder(Vector3.Zero, 4f, 0.04f, new Rgba(110, 210, 255), 24)
+        .Cylinder(new Vector3(0, 0.01f, 0), 3.2f, 0.04f, new Rgba(40, 60, 80), 24).Build("landing pad");
+
+    // A glowing pad on the street: a flying car that sinks into its column lands as a car.
+    static void LandingPad(MyGameManager m, Vector3 at)
+    {
+        var pad = new SceneObject("Landing Pad");
+        pad.Transform.Position = at;
+        pad.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = LandingPadMesh;
+            r.Material = Material.Unlit;
+        });
+        pad.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(8f, 6f, 8f); c.Center = new Vector3(0f, 3f, 0f); });
+        pad.AddComponent<TriggerToChangeCar>(t => t.mGM = m);
+    }
+}
