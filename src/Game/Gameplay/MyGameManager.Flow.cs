@@ -1,7 +1,6 @@
 using System.Collections;
 using RoboShift.Audio;
 using RoboShift.Game.Ads;
-using RoboShift.Game.Player;
 using RoboShift.Game.Scenes;
 using RoboShift.Kits;
 using RoboShift.Services.Ads.NetworkB;
@@ -19,22 +18,14 @@ public partial class MyGameManager
     /// <summary>Set once a result sequence has begun; a second end call in the same play is ignored.</summary>
     public bool ResultStarted { get; private set; }
 
-    /// <summary>Closes the instruction panel and begins play with the robot's controls, camera and weapons.</summary>
     // The mission card stands aside while the pause card is up (the two would show through each other).
     bool instructionsUnderPause;
 
+    /// <summary>Closes the instruction panel and begins play with the robot's controls, camera and weapons.</summary>
     public void btn_Done()
     {
         instructionsUnderPause = false;
-        InstructionPanel?.SetActive(false);
-        TransGamePlay?.SetActive(true);
-        TransformerCamera?.SetActive(true);
-        AnimatedCamera?.SetActive(false);
-        if (Robot is { } robot)
-        {
-            if (robot.GetComponent<HeroCamera>() is { } view) view.Enabled = true;
-            if (robot.GetComponent<HeroWeapon>() is { } weapon) weapon.Enabled = true;
-        }
+        ShowScreen(PlayScreens.Begin);
     }
 
     public void btn_pause()
@@ -43,19 +34,9 @@ public partial class MyGameManager
         if (GamePaused || GameEnd) return;
         GamePaused = true;
         SoundManager.PauseAllMusic();
-        if (CurPlayerType == 2)
-        {
-            if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Enabled = false;
-            CarCamera?.SetActive(false);
-            TransformerCamera?.SetActive(true);
-        }
         Time.TimeScale = 0f;
         instructionsUnderPause = InstructionPanel is { ActiveSelf: true };
-        InstructionPanel?.SetActive(false);
-        pausePanel?.SetActive(true);
-        GamePlayPanel?.SetActive(false);
-        CarPanel?.SetActive(false);
-        TouchControlsPanel?.SetActive(false);
+        ShowScreen(PlayScreens.For(CurPlayerType).Pause);
     }
 
     public void btn_resume()
@@ -64,21 +45,7 @@ public partial class MyGameManager
         GamePaused = false;
         SoundManager.ResumeAllMusic();
         Time.TimeScale = 1f;
-        if (CurPlayerType == 2)
-        {
-            TransformerCamera?.SetActive(false);
-            pausePanel?.SetActive(false);
-            GamePlayPanel?.SetActive(true);
-            CarCamera?.SetActive(true);
-            if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Enabled = true;
-            CarPanel?.SetActive(true);
-        }
-        else
-        {
-            pausePanel?.SetActive(false);
-            GamePlayPanel?.SetActive(true);
-            TouchControlsPanel?.SetActive(true);
-        }
+        ShowScreen(PlayScreens.For(CurPlayerType).Resume);
         if (instructionsUnderPause) InstructionPanel?.SetActive(true);
         instructionsUnderPause = false;
     }
@@ -112,10 +79,9 @@ public partial class MyGameManager
     {
         AudioListener.Pause = true;
         yield return Wait.Seconds(GameOverDelay);
-        SwapCarCameraForRobotCamera();
         Time.TimeScale = 0f;
+        ShowScreen(PlayScreens.For(CurPlayerType).Result);
         GameOver?.SetActive(true);
-        HidePlayScreens();
         if (Preferences.Instance.Level >= totalLevels || gameMode == 1) btnSkip?.SetActive(false);
     }
 
@@ -126,12 +92,11 @@ public partial class MyGameManager
         prefs.Coins += CoinsPerWin;
         yield return Wait.Seconds(LevelCompleteDelay);
         UnlockNextLevel();
-        SwapCarCameraForRobotCamera();
         Time.TimeScale = 0f;
         AudioListener.Pause = true;
+        ShowScreen(PlayScreens.For(CurPlayerType).Result);
         if (prefs.RateUs != 0) LevelComplete?.SetActive(true);
         else RateUsPanel?.SetActive(true);
-        HidePlayScreens();
         if (prefs.Level >= totalLevels) nextButton?.SetActive(false);
     }
 
@@ -216,19 +181,5 @@ public partial class MyGameManager
         if (StingSource == null || sting == null) return;
         StingSource.Clip = sting;
         StingSource.Play();
-    }
-
-    void SwapCarCameraForRobotCamera()
-    {
-        if (CurPlayerType != 2) return;
-        CarCamera?.SetActive(false);
-        TransformerCamera?.SetActive(true);
-    }
-
-    void HidePlayScreens()
-    {
-        GamePlayPanel?.SetActive(false);
-        CarPanel?.SetActive(false);
-        TouchControlsPanel?.SetActive(false);
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using RoboShift.Controls;
 using RoboShift.Game.Player;
-using RoboShift.Game.Scenes;
 using RoboShift.Kits;
-using RoboShift.UI;
 
 namespace RoboShift.Game.Gameplay;
 
@@ -23,7 +21,7 @@ public partial class MyGameManager
         if (robot == null || rig == null) return;
         PlaySound(0);
         TouchControls.ChangeOccour2 = true;
-        Controller(TransGamePlay)?.SetAllDrawn(false);
+        ShowScreen(PlayScreens.LeavingRobot);
         rig.Transform.Position = robot.Transform.Position;
         rig.Transform.Rotation = robot.Transform.Rotation;
         Log.Info("The Current Position Of Transformer Player is" + robot.Transform.Position);
@@ -40,7 +38,7 @@ public partial class MyGameManager
         var rig = Entry(CrocoToRobo);
         if (rig == null) return;
         PlaySound(0);
-        CarControlsCanvas?.SetActive(false);
+        ShowScreen(PlayScreens.LeavingCarForRobot);
         rig.Transform.Position = car.Transform.Position;
         rig.Transform.Rotation = car.Transform.Rotation;
         rig.SetActive(true);
@@ -55,13 +53,11 @@ public partial class MyGameManager
         if (CurPlayerType != 2 || GamePaused || CarRunning is not { ActiveSelf: true } car) return;
         var template = Entry(FlyingCars);
         if (template == null) return;
-        TransGamePlay?.SetActive(false);
-        CarControlsCanvas?.SetActive(false);
+        ShowScreen(PlayScreens.TakingOff);
         var at = car.Transform.Position + Vector3.UnitY * 10f;
         var heading = car.Transform.Rotation;
         template.Transform.SetPositionAndRotation(at, heading);
         CurPlayerType = 3;
-        FlyCarButton?.SetActive(true);
         TouchControls.PlayerState = 3;
         TouchControls.ChangeOccour = true;
         LastType = 2;
@@ -71,7 +67,6 @@ public partial class MyGameManager
         CarFlying = Instantiate(template, at, heading);
         CarFlying.SetActive(true);
         if (AirCamera?.GetComponent<FlightCamera>() is { } flight) flight.Target = CarFlying;
-        MainCamera?.SetActive(false);
         Log.Info("Last ");
     }
 
@@ -86,7 +81,7 @@ public partial class MyGameManager
         if (CarRunning.GetComponent<HeroCamera>() is { } follow && MainCamera != null) follow.cam = MainCamera.Transform;
         // The car camera follows the car in play, so a pause and resume after landing shows this car.
         if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Target = CarRunning.Transform;
-        MainCamera?.SetActive(true);
+        ShowScreen(PlayScreens.Landing);
         CurPlayerType = 2;
         LastType = 3;
         TouchControls.PlayerState = 2;
@@ -109,74 +104,7 @@ public partial class MyGameManager
     void ApplyFormChange()
     {
         Log.Info("Change Event " + LastType);
-        GamePlayPanel?.SetActive(true);
-        switch (LastType)
-        {
-            case 1:
-                if (Controller(TransGamePlay) is { } robotZones)
-                {
-                    robotZones.SetAllDrawn(false);
-                    if (robotZones.Zone(0) is { } stick) stick.Drawn = true;
-                    GameplayTouchControls.PlaceStick(robotZones, inCar: true);
-                }
-                CarControlsCanvas?.SetActive(true);
-                btnPauseO?.SetActive(false);
-                // The robot's camera stood still over the transformation; the car camera takes over.
-                TransformerCamera?.SetActive(false);
-                ShowCarCamera();
-                FollowOnMap(CarRunning);
-                SweatchWeaponButton?.SetActive(false);
-                break;
-            case 2:
-                CarCamera?.SetActive(false);
-                CarControlsCanvas?.SetActive(false);
-                AirCamera?.SetActive(true);
-                AirGamePlay?.SetActive(true);
-                TouchControlsPanel?.SetActive(true);
-                btnPauseO?.SetActive(true);
-                FollowOnMap(CarFlying);
-                SweatchWeaponButton?.SetActive(true);
-                break;
-            case 3:
-                CarControlsCanvas?.SetActive(true);
-                FollowOnMap(CarRunning);
-                AirCamera?.SetActive(false);
-                // The flying controls go with the flying car; the car drives on its pedals.
-                AirGamePlay?.SetActive(false);
-                FlyCarButton?.SetActive(false);
-                btnPauseO?.SetActive(false);
-                SweatchWeaponButton?.SetActive(false);
-                break;
-            case 4:
-                TransGamePlay?.SetActive(true);
-                TouchControlsPanel?.SetActive(true);
-                // Zone 4 (the first-person VIEW) comes back with the stick, jump, run and look
-                // pad; the zone set applied after this draws fire and transform again.
-                if (Controller(TransGamePlay) is { } zones)
-                {
-                    foreach (int i in ReturnZones)
-                        if (zones.Zone(i) is { } zone) zone.Drawn = true;
-                    GameplayTouchControls.PlaceStick(zones, inCar: false);
-                }
-                TransformerCamera?.SetActive(true);
-                CarCamera?.SetActive(false);
-                CarControlsCanvas?.SetActive(false);
-                btnPauseO?.SetActive(true);
-                FollowOnMap(Robot);
-                SweatchWeaponButton?.SetActive(true);
-                break;
-        }
+        ShowScreen(PlayScreens.AfterSwitch(LastType));
         ChangeEventCall = false;
     }
-
-    static readonly int[] ReturnZones = { 0, 4, 5, 6, 7 };
-
-    void ShowCarCamera()
-    {
-        if (CarCamera == null) return;
-        CarCamera.SetActive(true);
-        if (CarCamera.GetComponent<CarCamera>() is { } carCam) carCam.Enabled = true;
-    }
-
-    static TouchController? Controller(SceneObject? canvas) => canvas?.GetComponentInChildren<TouchController>(includeInactive: true);
 }
