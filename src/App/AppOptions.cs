@@ -4,6 +4,7 @@ namespace RoboShift.App;
 public sealed class AppOptions
 {
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? DataDir { get; private set; }
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
@@ -34,6 +35,7 @@ public sealed class AppOptions
 
         Usage: RoboShift [options]
           --help               show this help and exit
+          --version            print the game's version and exit
           --data-dir DIR       where progress, caches and the log are kept (default: $XDG_DATA_HOME/roboshift)
           --frames N           quit cleanly after N frames
           --screenshot PATH    save the last frame as a PNG at PATH before quitting
@@ -73,6 +75,7 @@ public sealed class AppOptions
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--hidden": o.Hidden = true; break;
                 case "--data-dir": o.DataDir = Value() ?? Fail(ref error, a, "a folder"); break;

@@ -22,6 +22,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         if (options.Seed is int seed) Rng.Seed(seed);
 
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
+        GameWindow.SetIcon(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "roboshift.png"));
         GameWindow.ShowLoadingFrame();
         PlatformSetup.InstallWindowed(ChooseInput);
         Application.TargetFrameRate = 60;
@@ -70,6 +71,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         try
         {
             Log.KeepLinesUntilFileOpens();
+            Log.Info(BuildVersion.Describe("RoboShift")); // first line of every run: which build a report came from
             PlatformServices.Start(options.ToPlatformOptions());
             PlatformServices.OpenLogFile();
             return true;

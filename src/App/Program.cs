@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"RoboShift {BuildVersion.Number}");
+            return 0;
+        }
         if (options.Scene != null && BuildList.Scenes.All(s => s.Name != options.Scene))
         {
             var names = string.Join(", ", BuildList.Scenes.Select(s => $"\"{s.Name}\""));

@@ -32,7 +32,19 @@ public static class MainPanelView
         MenuStyle.Colored(Ui.Button(column, "btn_Exit", "Exit", new Vector2(210, 600), new Vector2(360, 56), m.btn_Exit), UiTheme.Danger, 26);
 
         m.TotalCoins = MenuStyle.CoinBadge(screen, "MainCoins");
+        VersionLabel(screen);
         return screen.SceneObject;
+    }
+
+    // Small and out of the way in the bottom-right corner: for a fault report, not for play.
+    static void VersionLabel(Component screen)
+    {
+        var l = Ui.Label(screen, "VersionLabel", $"v{BuildVersion.Number}", Vector2.Zero, Vector2.Zero, 16);
+        l.Anchor(Anchors.BottomRight, new Vector2(-16, -10), new Vector2(200, 22));
+        l.Align = TextAlign.Right;
+        l.Wrap = false;
+        l.Color = UiTheme.TextMuted;
+        l.Shadow = true;
     }
 
     static void OpenSettings(MenuParts parts, SceneObject main)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RoboShift.Engine;
 
 namespace RoboShift.Rendering;
 
@@ -114,6 +115,36 @@ public static class GameWindow
         try
         {
             return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Gives the window the icon in the PNG at <paramref name="path"/> (title bar, task bar, window
+    /// switcher). A missing or unreadable file is logged and the window keeps the system's icon.
+    /// </summary>
+    public static unsafe bool SetIcon(string path)
+    {
+        if (!IsOpen) return false;
+        if (!File.Exists(path))
+        {
+            Log.Error($"window icon: {path} not found");
+            return false;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Error($"window icon: {path} is not an image that can be read");
+            return false;
+        }
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8); // the only layout the window system takes
+            Raylib.SetWindowIcon(image);
+            return true;
         }
         finally
         {

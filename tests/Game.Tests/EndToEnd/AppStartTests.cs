@@ -1,3 +1,4 @@
+using RoboShift.Engine;
 using RoboShift.Engine.Testing;
 
 namespace RoboShift.Game.Tests.EndToEnd;
@@ -23,6 +24,8 @@ public class AppStartTests : IDisposable
         var image = WindowTests.LoadScreenshot(shot);
         Assert.True(image.Width >= 320 && image.Height >= 200);
         Assert.True(WindowTests.DistinctColours(image) > 3, "the screenshot is (nearly) one colour");
+        string firstLogLine = File.ReadLines(Path.Combine(dir, "data", "roboshift.log")).First();
+        Assert.Contains($"RoboShift {BuildVersion.Number}", firstLogLine);
     }
 
     [SkippableTheory]
@@ -63,11 +66,20 @@ public class AppStartTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_games_name_and_version_and_exits_0()
+    {
+        var run = AppRun.Start(null, Timeout, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"RoboShift {BuildVersion.Number}", run.Stdout.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", BuildVersion.Number);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_exits_0()
     {
         var run = AppRun.Start(null, Timeout, "--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--frames", "--screenshot", "--scene", "--fullscreen", "--size", "--seed" })
+        foreach (var option in new[] { "--version", "--data-dir", "--frames", "--screenshot", "--scene", "--fullscreen", "--size", "--seed" })
             Assert.Contains(option, run.Stdout);
     }
 }

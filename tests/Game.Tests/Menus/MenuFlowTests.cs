@@ -229,4 +229,12 @@ public class MenuFlowTests
         Assert.True(LoadingScreen.IsLoading);
         Assert.Equal(1, m.Prefs.Level);
     }
+
+    [Fact]
+    public void The_main_menu_names_the_version_it_runs()
+    {
+        using var m = new MenuFixture();
+        Assert.Equal($"v{BuildVersion.Number}", m.Text("VersionLabel"));
+        Assert.NotEqual("v0.0.0", m.Text("VersionLabel"));
+    }
 }

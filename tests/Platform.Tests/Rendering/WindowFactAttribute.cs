@@ -13,3 +13,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!VirtualDisplay.Ensure() && !VirtualDisplay.InCi) Skip = $"no X display: {VirtualDisplay.Problem}";
     }
 }
+
+/// <summary>A table of cases that each need a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!VirtualDisplay.Ensure() && !VirtualDisplay.InCi) Skip = $"no X display: {VirtualDisplay.Problem}";
+    }
+}
