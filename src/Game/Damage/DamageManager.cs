@@ -3,6 +3,7 @@ using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.UI;
+using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Damage;
 
@@ -51,7 +52,11 @@ public sealed class DamageManager : Component
         if (HP < 0 || dead) return;
         PlayHitSound();
         HP -= dm.Damage;
-        if (IsPlayerBody(SceneObject)) MyGameManager.PlayerHealth -= dm.Damage;
+        if (IsPlayerBody(SceneObject))
+        {
+            MyGameManager.PlayerHealth -= dm.Damage;
+            CombatEvents.RaisePlayerHit(dm.From, dm.Damage);
+        }
         if (OnFireParticle != null && HP < (int)(HPmax * 0.5f)) OnFireParticle.Play();
         if (HP <= 0)
         {

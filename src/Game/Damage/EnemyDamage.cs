@@ -30,6 +30,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     readonly List<SceneObject> struck = new();
     bool detonated, started, ownerPending;
     float setTimeActive;
+    Vector3 launchedFrom;
 
     /// <summary>True once the projectile has gone off; it never goes off twice.</summary>
     public bool Detonated => detonated;
@@ -61,6 +62,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     void Arm()
     {
         timetemp = Time.TimeSinceStart;
+        launchedFrom = Transform.Position;
         if (RandomTimeActive) TimeActive = Rng.Range(TimeActive * 0.5f, TimeActive);
     }
 
@@ -99,7 +101,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     {
         if (detonated) return;
         Log.Info(hit.Name);
-        hit.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null });
+        hit.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null, From = Shooter });
     }
 
     /// <summary>Sets the projectile off now: impact effect, area damage when explosive, the trail let go, the projectile removed.</summary>
@@ -125,8 +127,11 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
             var body = collider.SceneObject;
             if (DamageManager.IsPlayerBody(body) && !struck.Contains(body)) struck.Add(body);
         }
-        foreach (var body in struck) body.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null });
+        foreach (var body in struck) body.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null, From = Transform.Position });
     }
+
+    // The player's hit marker points at the shooter while it lives, else back along the shot.
+    Vector3 Shooter => Owner != null && !Owner.IsDestroyed ? Owner.Transform.Position : launchedFrom;
 
     void ReleaseTrail()
     {

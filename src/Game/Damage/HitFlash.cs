@@ -3,11 +3,15 @@ using RoboShift.Rendering;
 
 namespace RoboShift.Game.Damage;
 
-/// <summary>Flashes a body's renderers in <see cref="Tint"/> for a moment whenever it takes a hit, so a player sees the shot land.</summary>
+/// <summary>
+/// Flashes a body's renderers white-hot (<see cref="Tint"/>) for a moment whenever it takes a hit, so a
+/// player sees the shot land: white reads against every enemy's paint, and apart from the red the
+/// screen edge shows when the player is hit.
+/// </summary>
 public sealed class HitFlash : Component
 {
-    public Rgba Tint = new(255, 90, 70);
-    public float Seconds = 0.1f;
+    public Rgba Tint = new(255, 246, 230);
+    public float Seconds = 0.12f;
 
     readonly List<(MeshRenderer renderer, Rgba color)> looks = new();
     float left;

@@ -11,8 +11,8 @@ using RoboShift.Services;
 namespace RoboShift.Game.Menus;
 
 /// <summary>
-/// The player's desktop settings: volumes, the music switch, fullscreen, on-screen touch controls
-/// and the control bindings. Kept in the config folder, read once per run and written at each
+/// The player's desktop settings: volumes, the music switch, fullscreen, on-screen touch controls,
+/// camera shake and the control bindings. Kept in the config folder, read once per run and written at each
 /// change; a damaged file is set aside, logged once, and the defaults are used.
 /// </summary>
 [SharedState]
@@ -38,6 +38,8 @@ public sealed class PlayerSettings
     public bool MusicOn { get; set; } = true;
     public bool Fullscreen { get; set; }
     public TouchControlsMode TouchControls { get; set; } = TouchControlsMode.Auto;
+    /// <summary>Whether explosions and hard landings shake the view; some players get queasy.</summary>
+    public bool CameraShake { get; set; } = true;
 
     [JsonIgnore]
     public InputBindings Bindings { get; set; } = DefaultBindings();

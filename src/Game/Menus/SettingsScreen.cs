@@ -23,6 +23,7 @@ public sealed class SettingsScreen : Component
     public Slider? MusicVolume;
     public Slider? EffectsVolume;
     public Toggle? Fullscreen;
+    public Toggle? CameraShake;
     public Label? TouchMode;
     public List<SlotRow> Rows = new();
     public SceneObject? CaptureDialog;
@@ -56,6 +57,7 @@ public sealed class SettingsScreen : Component
         if (MusicVolume != null) MusicVolume.Value = s.MusicVolume;
         if (EffectsVolume != null) EffectsVolume.Value = s.EffectsVolume;
         if (Fullscreen != null) Fullscreen.IsOn = GameWindow.IsOpen ? GameWindow.IsFullscreen : s.Fullscreen;
+        if (CameraShake != null) CameraShake.IsOn = s.CameraShake;
         refreshing = false;
         ShowBindings();
     }
@@ -83,6 +85,8 @@ public sealed class SettingsScreen : Component
     }
 
     public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
+
+    public void SetCameraShake(bool on) => Change(s => s.CameraShake = on);
 
     public void NextTouchMode()
     {

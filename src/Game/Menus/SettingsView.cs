@@ -84,7 +84,9 @@ public static class SettingsView
         Heading(card, "Screen", 280, 378);
         RowLabel(card, "FullscreenLabel", "Fullscreen", 428);
         s.Fullscreen = Switch(card, "FullscreenSwitch", new Vector2(300, 428), s.SetFullscreen);
-        MenuStyle.Text(card, "FullscreenHint", "F11", new Vector2(400, 428), new Vector2(120, 30), 20);
+        MenuStyle.Text(card, "FullscreenHint", "F11", new Vector2(360, 428), new Vector2(60, 30), 20);
+        MenuStyle.Text(card, "ShakeLabel", "Shake", new Vector2(440, 428), new Vector2(80, 36), 24);
+        s.CameraShake = Switch(card, "CameraShakeSwitch", new Vector2(510, 428), s.SetCameraShake);
         RowLabel(card, "TouchLabel", "Touch controls", 490);
         var touch = MenuStyle.Secondary(card, "TouchMode", "", new Vector2(400, 490), new Vector2(250, 50), s.NextTouchMode);
         s.TouchMode = touch.GetComponentInChildren<Label>(true);

@@ -35,6 +35,8 @@ public static class GameplayLevel
         managerObject.AddComponent<Gameplay.GameManager>();
         managerObject.AddComponent<AudioSource>();
         managerObject.AddComponent<GameControlsReader>();
+        managerObject.AddComponent<Feedback.CombatFeedback>();
+        managerObject.AddComponent<Feedback.CameraShake>();
         m.totalLevels = levels.Count;
         m.myTime = MyGameManager.FreeModeSeconds;
         m.LevelObjectiveText = levels.Select(l => l.Objective).ToList();

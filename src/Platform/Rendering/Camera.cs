@@ -39,6 +39,19 @@ public sealed class Camera : Component
     /// <summary>Whether particle effects are drawn in this view.</summary>
     public bool Particles = true;
 
+    /// <summary>
+    /// A passing jolt of the picture (camera shake), in the camera's own axes: the view is drawn from
+    /// this far off the object's position and turned by <see cref="ShakeTilt"/>. Whatever moves the
+    /// camera's object is left alone, and so are aiming rays (<see cref="ScreenPointToRay"/>).
+    /// </summary>
+    public Vector3 ShakeOffset;
+    public Quaternion ShakeTilt = Quaternion.Identity;
+
+    /// <summary>Where the picture is taken from: the object's position with the shake added.</summary>
+    public Vector3 ViewPosition => Transform.Position + Vector3.Transform(ShakeOffset, Transform.Rotation);
+
+    public Quaternion ViewRotation => Transform.Rotation * ShakeTilt;
+
     static readonly List<Camera> enabled = new();
 
     static Camera() => SharedState.Resetting += enabled.Clear;
@@ -71,7 +84,7 @@ public sealed class Camera : Component
     /// <summary>How far this camera draws: its far clip, limited by the quality level's draw distance for perspective views.</summary>
     public float EffectiveFarClip => Orthographic ? FarClip : MathF.Min(FarClip, Quality.DrawDistance);
 
-    public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
+    public Matrix4x4 ViewMatrix => CameraMath.View(ViewPosition, ViewRotation);
 
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? CameraMath.Orthographic(OrthographicSize, Aspect, NearClip, EffectiveFarClip)
@@ -84,7 +97,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var (ndc, _) = CameraMath.Project(world, ViewMatrix * ProjectionMatrix);
-        float depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
+        float depth = Vector3.Dot(world - ViewPosition, Vector3.Transform(Vector3.UnitZ, ViewRotation));
         return new Vector3((ndc.X + 1f) * 0.5f * PixelWidth, (1f - ndc.Y) * 0.5f * PixelHeight, depth);
     }
 

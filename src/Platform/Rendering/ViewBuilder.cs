@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace RoboShift.Rendering;
 
 /// <summary>Puts a camera, the scene's render settings and the quality level together into a <see cref="RenderView"/>.</summary>
@@ -5,7 +7,7 @@ internal static class ViewBuilder
 {
     public static RenderView For(Camera camera, RenderTexture? target)
     {
-        var t = camera.Transform;
+        var rotation = camera.ViewRotation;
         int w = camera.PixelWidth, h = camera.PixelHeight;
         return new RenderView
         {
@@ -13,14 +15,14 @@ internal static class ViewBuilder
             Target = target,
             View = camera.ViewMatrix,
             Projection = camera.ProjectionMatrix,
-            Position = t.Position,
-            Right = t.Right,
-            Up = t.Up,
+            Position = camera.ViewPosition,
+            Right = Vector3.Transform(Vector3.UnitX, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
             PixelWidth = w,
             PixelHeight = h,
             Clear = camera.Clear,
             ClearColor = camera.ClearColor,
-            Sky = SkyGradient.For(t.Forward, camera.Orthographic ? 90f : camera.FieldOfView, h,
+            Sky = SkyGradient.For(Vector3.Transform(Vector3.UnitZ, rotation), camera.Orthographic ? 90f : camera.FieldOfView, h,
                 RenderSettings.SkyTop, RenderSettings.SkyHorizon, RenderSettings.SkyGround),
             LightDirection = RenderSettings.LightDirection,
             Light = RenderSettings.LightColor.ToVector3() * RenderSettings.LightIntensity,

@@ -25,10 +25,13 @@ public class SettingsTests
         m.Click("MusicSwitch");
         m.Get<Game_Setting>().soundBar!.Value = 0.3f;
         m.Click("TouchMode");
+        Assert.True(PlayerSettings.Current.CameraShake, "camera shake is on by default");
+        m.Click("CameraShakeSwitch");
         Assert.True(File.Exists(SavedFile));
 
         var read = PlayerSettings.Load();
         Assert.Equal((0.3f, 0.4f, false, TouchControlsMode.On), (read.MasterVolume, read.EffectsVolume, read.MusicOn, read.TouchControls));
+        Assert.False(read.CameraShake);
         read.Apply();
         Assert.Equal((0.3f, 0f, 0.4f), (AudioListener.Volume, SoundManager.MusicVolume, SoundManager.InterfaceVolume));
         Assert.Equal(TouchControlsMode.On, TouchControls.Mode);

@@ -102,4 +102,31 @@ public class CameraTests : IDisposable
             Assert.Equal(Math.Sign(expectY), Math.Sign(MathF.Round(p.Y - 360, 2)));
         }
     }
+
+    [Fact]
+    public void A_shake_moves_the_picture_and_the_view_drawn_but_neither_the_camera_nor_its_aiming_ray()
+    {
+        Camera cam = null!;
+        host.LoadScene(_ => cam = ForwardCamera());
+        var point = new Vector3(0, 0, 10);
+        var (origin, dir) = cam.ScreenPointToRay(new Vector2(640, 360));
+
+        cam.ShakeOffset = new Vector3(0.3f, 0, 0);
+        cam.ShakeTilt = MathUtil.Euler(2f, 0, 0);
+        host.Step();
+
+        var shaken = cam.WorldToScreenPoint(point);
+        Assert.True(shaken.X < 639f, $"the view moved right, so the point drifts left: {shaken.X}");
+        Assert.True(MathF.Abs(shaken.Y - 360f) > 1f, $"the tilt moves the point up or down: {shaken.Y}");
+        var view = Recorder.LastFrame.ScreenView!.View;
+        Assert.Equal(new Vector3(0.3f, 0, 0), view.Position);
+        Assert.Equal(Vector3.Zero, cam.Transform.Position);
+        Assert.Equal((origin, dir), cam.ScreenPointToRay(new Vector2(640, 360)));
+
+        cam.ShakeOffset = Vector3.Zero;
+        cam.ShakeTilt = Quaternion.Identity;
+        var still = cam.WorldToScreenPoint(point);
+        Assert.Equal(640f, still.X, 0.01f);
+        Assert.Equal(360f, still.Y, 0.01f);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Game.Damage;
 using RoboShift.Kits;
+using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Content.Enemies;
 
@@ -13,7 +14,7 @@ public static class Blasts
     /// <summary>A template: a fireball that throws rigid bodies within <paramref name="radius"/>; copy it where something explodes.</summary>
     public static SceneObject Explosion(float radius = 20f, float power = 20f, float lift = 10f)
     {
-        var t = WeaponEffects.Explosion("Blast", 1.6f);
+        var t = WeaponEffects.Explosion("Blast", 1.6f).Shaking(1.2f);
         t.AddComponent<ExploreBody>(e => { e.radius = radius; e.power = power; e.upforce = lift; });
         t.AddComponent<TimedRemoval>(r => r.Seconds = 3f);
         return t;
@@ -22,7 +23,7 @@ public static class Blasts
     /// <summary>A template: a landing shock wrecking the traffic cars within <paramref name="radius"/>; copy it where a heavy body lands.</summary>
     public static SceneObject JumpShock(float radius = 10f)
     {
-        var t = WeaponEffects.Explosion("Landing Shock", 1.2f);
+        var t = WeaponEffects.Explosion("Landing Shock", 1.2f).Shaking(1f);
         t.AddComponent<JumpExplosion>(j => { j.radius = radius; j.RedCarRagdoll = TrafficWreckTemplates.For(TrafficWrecks.RedCar); });
         t.AddComponent<TimedRemoval>(r => r.Seconds = 3f);
         return t;

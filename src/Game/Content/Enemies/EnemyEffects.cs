@@ -3,6 +3,7 @@ using RoboShift.Audio;
 using RoboShift.Game.Damage;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Content.Enemies;
 
@@ -49,7 +50,7 @@ public static class EnemyEffects
     public static SceneObject Wreck(string name, Vector3 bodySize, Rgba main, Rgba trim, float lifetime = 5f, int parts = 6, float blastSize = 1.4f)
     {
         // The wreck is the fireball itself, with the loose parts below it.
-        var t = WeaponEffects.Explosion(name, blastSize);
+        var t = WeaponEffects.Explosion(name, blastSize).Shaking(MathF.Min(1.3f, 0.5f + blastSize * 0.4f));
         if (lifetime > 0f) t.AddComponent<TimedRemoval>(r => r.Seconds = lifetime);
         t.AddComponent<WreckScatter>();
         for (int i = 0; i < parts; i++) LoosePart(t.Transform, i, parts, bodySize, i % 3 == 2 ? trim : main);

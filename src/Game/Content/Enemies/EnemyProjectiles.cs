@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Game.Damage;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Content.Enemies;
 
@@ -48,7 +49,7 @@ public static class EnemyProjectiles
             d.Explosive = true;
             d.ExplosionRadius = radius;
             d.TimeActive = fuse;
-            d.Effect = WeaponEffects.Explosion("Enemy Blast", 1.1f);
+            d.Effect = WeaponEffects.Explosion("Enemy Blast", 1.1f).Shaking(0.8f);
             d.LifeTimeEffect = 2.5f;
             d.DestroyAfterObject = smoke.SceneObject;
             d.DestryAfterDuration = 3f;

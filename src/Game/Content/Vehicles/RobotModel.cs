@@ -31,10 +31,12 @@ public static class RobotModel
         robot.AddComponent<Animator>(a => a.Controller = RobotAnimations.Controller);
         robot.AddComponent<BlobShadow>(b => b.Radius = 0.9f * s);
         robot.AddComponent<Sound.FootstepSounds>(f => f.Stride = 1.5f * s);
-        return robot.AddComponent<HeroController>(h =>
+        var hero = robot.AddComponent<HeroController>(h =>
         {
             (h.WalkSpeed, h.RunSpeed, h.JumpSpeed) = (vehicle.WalkSpeed, vehicle.RunSpeed, vehicle.JumpSpeed);
         });
+        robot.AddComponent<Feedback.LandingJolt>();
+        return hero;
     }
 
     /// <summary>The robot's body alone ("Model" and its parts) under <paramref name="parent"/>: what the transformation rigs animate.</summary>

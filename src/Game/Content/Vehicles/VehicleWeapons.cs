@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Engine;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Content.Vehicles;
 
@@ -28,19 +29,40 @@ public static class VehicleWeapons
         {
             l.WeaponName = weapon.Name;
             l.ProjectileTemplate = Projectile(weapon);
-            l.MuzzleFlash = WeaponEffects.MuzzleFlash(muzzle.Transform, new Rgba(255, 220, 120));
+            l.MuzzleFlash = Flash(muzzle.Transform, weapon);
             (l.FireRate, l.AmmoPerClip, l.ReloadTime, l.Spread, l.LockAngle) = (weapon.FireRate, weapon.AmmoPerClip, weapon.ReloadTime, weapon.Spread, weapon.LockAngle);
             if (weapon.Kind == WeaponKind.Rocket) l.ShotSound = WeaponSounds.Rocket;
             if (weapon.Kind == WeaponKind.HomingMissile) l.ShotSound = WeaponSounds.Missile;
         });
     }
 
-    static SceneObject Projectile(VehicleWeapon w) => w.Kind switch
+    static SceneObject Projectile(VehicleWeapon w)
     {
-        WeaponKind.Rocket => ProjectileTemplates.Rocket(w.Damage, w.Radius),
-        WeaponKind.HomingMissile => ProjectileTemplates.HomingMissile(w.Damage, w.Radius),
-        _ => ProjectileTemplates.Bullet(w.Damage, w.Tracer),
-    };
+        var t = w.Kind switch
+        {
+            WeaponKind.Rocket => ProjectileTemplates.Rocket(w.Damage, w.Radius),
+            WeaponKind.HomingMissile => ProjectileTemplates.HomingMissile(w.Damage, w.Radius),
+            _ => ProjectileTemplates.Bullet(w.Damage, w.Tracer),
+        };
+        var damage = t.GetComponent<ProjectileDamage>()!;
+        if (w.Kind == WeaponKind.Bullet)
+        {
+            damage.Effect = CombatEffects.BulletImpact(w.Tracer);
+            damage.LifeTimeEffect = CombatEffects.ImpactSeconds;
+        }
+        else damage.Effect?.Shaking(0.7f);
+        return t;
+    }
+
+    // Each weapon flashes in its own colour: guns in their tracer's, rocket pods a larger orange burst.
+    static ParticleSystem Flash(Transform muzzle, VehicleWeapon weapon)
+    {
+        bool gun = weapon.Kind == WeaponKind.Bullet;
+        var flash = WeaponEffects.MuzzleFlash(muzzle, gun ? Rgba.Lerp(weapon.Tracer, Rgba.White, 0.45f) : new Rgba(255, 170, 70));
+        flash.StartSize = gun ? 0.6f : 0.95f;
+        flash.EndColor = (gun ? weapon.Tracer : new Rgba(255, 90, 30)).WithAlpha(0);
+        return flash;
+    }
 
     static Mesh GunMesh()
     {

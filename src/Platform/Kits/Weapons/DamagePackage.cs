@@ -1,3 +1,4 @@
+using System.Numerics;
 using RoboShift.Engine;
 
 namespace RoboShift.Kits;
@@ -13,4 +14,7 @@ public struct DamagePackage
 
     /// <summary>The object that fired the shot; null when nobody did.</summary>
     public SceneObject? Owner;
+
+    /// <summary>Where the hit came from (the shot's launch point, a blast's centre); null when unknown.</summary>
+    public Vector3? From;
 }

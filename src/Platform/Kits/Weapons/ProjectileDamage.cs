@@ -6,7 +6,8 @@ namespace RoboShift.Kits;
 /// <summary>
 /// The kit's projectile damage: on the first hit it sends "ApplyDamage" with its damage and owner
 /// to the object hit, or, with an <see cref="ExplosionRadius"/>, once to every object within that
-/// radius (the owner excepted); then it spawns its impact effect and ends the projectile. A
+/// radius (the owner excepted); then it spawns its impact effect (told of the hit by an "OnImpact"
+/// message) and ends the projectile. A
 /// projectile that runs out of flight can blow up where it is (<see cref="ExplodeOnExpire"/>).
 /// </summary>
 public sealed class ProjectileDamage : DamageBase
@@ -35,7 +36,8 @@ public sealed class ProjectileDamage : DamageBase
         if (ExplosionRadius > 0f) Explode(hit.Point);
         else SendDamage(hit.Target);
         var facing = hit.Normal.LengthSquared() > 1e-6f ? MathUtil.LookRotation(hit.Normal) : Transform.Rotation;
-        SpawnEffect(hit.Point, facing);
+        // The effect learns what it struck, so a mark can stay on a wall and not on a body that moves away.
+        SpawnEffect(hit.Point, facing)?.SendMessage("OnImpact", hit);
         Projectile.Finish(SceneObject);
     }
 

@@ -63,23 +63,44 @@ public static class WeaponEffects
         return t;
     }
 
-    /// <summary>A template of a fireball with smoke and a boom, for rockets and missiles; <paramref name="size"/> scales it.</summary>
+    /// <summary>
+    /// A template of an explosion, for rockets, missiles and wrecks: a white-hot flash, a fireball,
+    /// dark debris thrown out and falling back, and smoke that rises and lingers, with a boom;
+    /// <paramref name="size"/> scales it.
+    /// </summary>
     public static SceneObject Explosion(string name = "Explosion", float size = 1f)
     {
         var t = SceneObject.CreateTemplate(name);
         t.AddComponent<ParticleSystem>(p =>
         {
             // Additive sprites pile up towards white; a low alpha keeps the core orange.
-            Burst(p, 0.08f, 320f, new Rgba(255, 150, 50, 120), 1.6f * size, 3.4f * size, 0.5f, 7f * size);
+            Burst(p, 0.1f, 300f, new Rgba(255, 150, 50, 130), 2.2f * size, 4.6f * size, 0.6f, 8f * size);
             p.EndColor = new Rgba(190, 50, 20, 0);
             p.Additive = true;
+        });
+        var flash = new SceneObject("Flash", t.Transform);
+        flash.AddComponent<ParticleSystem>(p =>
+        {
+            Burst(p, 0.03f, 200f, new Rgba(255, 246, 220, 235), 4.5f * size, 7f * size, 0.16f, 1f);
+            p.EndColor = new Rgba(255, 200, 120, 0);
+            p.Additive = true;
+        });
+        var debris = new SceneObject("Debris", t.Transform);
+        debris.AddComponent<ParticleSystem>(p =>
+        {
+            Burst(p, 0.06f, 300f, new Rgba(42, 38, 34), 0.32f * size, 0.26f * size, 1.3f, 15f * size);
+            p.SpreadAngle = 75f;
+            p.Direction = Vector3.UnitY;
+            p.Gravity = new Vector3(0, -16f, 0);
+            p.Drag = 0.4f;
+            p.EndColor = new Rgba(42, 38, 34, 120);
         });
         var smoke = new SceneObject("Smoke", t.Transform);
         smoke.AddComponent<ParticleSystem>(p =>
         {
-            Burst(p, 0.12f, 200f, new Rgba(70, 66, 62, 200), 2f * size, 5f * size, 1.6f, 3f * size);
-            p.Gravity = new Vector3(0, 1.2f, 0);
-            p.Drag = 1.5f;
+            Burst(p, 0.3f, 90f, new Rgba(64, 60, 56, 205), 2.4f * size, 7f * size, 2.6f, 3.2f * size);
+            p.Gravity = new Vector3(0, 1.6f, 0);
+            p.Drag = 1.4f;
         });
         t.AddComponent<AudioSource>(a =>
         {
