@@ -44,7 +44,7 @@ public static class Physics
 
     // ---- overlaps ----------------------------------------------------------------------------
 
-    /// <summary>Colliders overlapping a box (half extents, rotated) on the layers of <paramref name="layerMask"/>.</summary>
+    /// <summary>Colliders overlapping a box (half extents, rotated) on the layers of <paramref name="layerMask"/> (touching counts).</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = Layers.AllMask)
     {
         var list = Scratch();
@@ -57,9 +57,9 @@ public static class Physics
     {
         var half = PhysicsMath.Abs(halfExtents);
         if (!IsFinite(center) || !IsSize(half.X) || !IsSize(half.Y) || !IsSize(half.Z) || !IsFinite(orientation)) return 0;
-        var box = SupportPrimitives.CreateBox(half.ToJ());
+        var box = SupportPrimitives.CreateBox((half + new Vector3(TouchSkin(half.X + half.Y + half.Z))).ToJ());
         var rot = orientation == default ? Quaternion.Identity : Quaternion.Normalize(orientation);
-        var bounds = RotatedHalfExtents(half, rot);
+        var bounds = RotatedHalfExtents(half, rot) + new Vector3(TouchSkin(half.X + half.Y + half.Z));
         return World.Overlap(box, rot, center, bounds, layerMask, QueriesHitTriggers, results);
     }
 
@@ -71,15 +71,22 @@ public static class Physics
         return list.Count == 0 ? Array.Empty<Collider>() : list.ToArray();
     }
 
+    /// <summary>As <see cref="OverlapSphere(Vector3, float, int)"/>, adding to <paramref name="results"/>; returns the number added.</summary>
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllMask)
     {
         if (!IsFinite(center) || !IsSize(radius)) return 0;
-        float r = radius;
+        float r = radius + TouchSkin(radius);
         var sphere = SupportPrimitives.CreateSphere(r);
         return World.Overlap(sphere, Quaternion.Identity, center, new Vector3(r), layerMask, QueriesHitTriggers, results);
     }
 
-    /// <summary>True when any collider on the mask overlaps the sphere.</summary>
+    /// <summary>
+    /// The exact overlap test says "apart" for shapes that only touch, so an explosion's edge would miss a
+    /// body resting right on it; queries reach this much further, well below anything a player can see.
+    /// </summary>
+    static float TouchSkin(float size) => 1e-4f + size * 1e-5f;
+
+    /// <summary>True when any collider on the mask overlaps the sphere (touching counts).</summary>
     public static bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.AllMask)
     {
         var list = Scratch();

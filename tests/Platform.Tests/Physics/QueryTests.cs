@@ -236,4 +236,41 @@ public class QueryTests
         Assert.Equal(new[] { "Car", "Wheel" }, found.Select(c => c.SceneObject.Name));
         Assert.All(found, c => Assert.Equal("Car", c.AttachedRigidbody!.SceneObject.Name));
     }
+
+    public static TheoryData<string, string, float, bool> TouchingCases => new()
+    {
+        // query, target, gap between the query's surface and the target's (negative overlaps)
+        { "sphere", "box", 0f, true },
+        { "sphere", "sphere", 0f, true },
+        { "sphere", "capsule", 0f, true },
+        { "box", "box", 0f, true },
+        { "box", "sphere", 0f, true },
+        { "box", "capsule", 0f, true },
+        { "sphere", "box", -0.01f, true },
+        { "sphere", "box", 0.01f, false },
+        { "box", "sphere", 0.01f, false },
+        { "sphere", "sphere", 0.001f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TouchingCases))]
+    public void An_overlap_counts_a_collider_that_just_touches_its_surface(string query, string target, float gap, bool found)
+    {
+        using var host = TestHost.Create();
+        // The query reaches x = 20 (a sphere of radius 20 or a box of half width 20 round the origin);
+        // the target's nearest surface sits at x = 20 + gap.
+        const float reach = 20f;
+        host.LoadScene(_ =>
+        {
+            var o = new SceneObject("Target");
+            o.Transform.Position = new Vector3(reach + gap + 0.5f, 0, 0);
+            if (target == "box") o.AddComponent<BoxCollider>();
+            else if (target == "sphere") o.AddComponent<SphereCollider>(s => s.Radius = 0.5f);
+            else o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 2f; });
+        });
+        var hits = query == "sphere"
+            ? Physics.OverlapSphere(Vector3.Zero, reach)
+            : Physics.OverlapBox(Vector3.Zero, new Vector3(reach, 1, 1), Quaternion.Identity);
+        Assert.Equal(found, hits.Length == 1);
+    }
 }
