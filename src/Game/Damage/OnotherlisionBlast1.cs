@@ -28,5 +28,12 @@ public sealed class OnotherlisionBlast1 : Component
         TrafficWrecks.PlaceWreck(wreck, vehicle, WreckLifetime);
     }
 
+    // Trigger call-outs come only from the fixed steps, which all run before this frame's Update; the
+    // vehicles marked there are gone by the end of the frame, so the set never has to outlive it.
+    public override void Update()
+    {
+        if (pending.Count > 0) pending.Clear();
+    }
+
     readonly HashSet<SceneObject> pending = new();
 }

@@ -131,4 +131,36 @@ public class BlastTests
         host.StepSeconds(2.1f);
         Assert.Equal(0, Wrecks(wreckName));
     }
+
+    [Fact]
+    public void A_blast_volume_lets_go_of_the_vehicles_it_has_wrecked()
+    {
+        using var host = TestHost.Create();
+        var wreck = WreckTemplate("Red Wreck");
+        host.LoadScene(_ =>
+        {
+            var volume = new SceneObject("Blast Volume");
+            volume.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(6, 4, 6); });
+            volume.AddComponent<OnotherlisionBlast1>(b => b.RedCarRagdoll = wreck);
+        });
+        var gone = DriveRedCarIn(host);
+        host.StepSeconds(2.1f);
+        for (int i = 0; i < 3 && gone.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(gone.IsAlive, "the destroyed car is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference DriveRedCarIn(TestHost host)
+    {
+        var car = Car("RedCar", new Vector3(20, 0, 0), twoColliders: true);
+        host.Step(2);
+        car.Transform.Position = Vector3.Zero;
+        host.Step(2);
+        Assert.True(car.IsDestroyed);
+        return new WeakReference(car);
+    }
 }
