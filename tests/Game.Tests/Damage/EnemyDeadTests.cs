@@ -33,33 +33,28 @@ public class EnemyDeadTests
     }
 
     [Fact]
-    public void A_kill_without_killer_or_without_score_keeper_changes_nothing()
+    public void A_kill_pays_its_score_once_however_many_shots_land_on_the_dying_enemy()
     {
         using var host = TestHost.Create();
-        SceneObject enemy = null!;
+        SceneObject enemy = null!, killer = null!;
+        GameManager keeper = null!;
         host.LoadScene(_ =>
         {
+            keeper = new SceneObject("GameManager").AddComponent<GameManager>();
+            killer = new SceneObject("Player Robot");
+            killer.AddComponent<PlayerManager>();
             enemy = DamageFixtures.Body("Enemy", Vector3.Zero, "RoboEnemy");
-            enemy.AddComponent<EnemyDead>();
+            enemy.AddComponent<DamageManager>(d => d.HP = 20);
+            enemy.AddComponent<EnemyDead>(d => d.ScoreAdd = 100);
         });
         host.Step();
-        enemy.GetComponent<EnemyDead>()!.OnDead(null);
-        var player = new SceneObject("Player Robot");
-        player.AddComponent<PlayerManager>();
-        enemy.GetComponent<EnemyDead>()!.OnDead(player);
-        Assert.Null(GameManager.Find());
-    }
-
-    [Fact]
-    public void The_score_keeper_adds_points_and_kills_from_zero()
-    {
-        using var host = TestHost.Create();
-        GameManager keeper = null!;
-        host.LoadScene(_ => keeper = new SceneObject("GameManager").AddComponent<GameManager>(g => g.Score = 99));
-        host.Step();
-        keeper.AddScore(10);
-        keeper.AddScore(10);
-        Assert.Equal((20, 2), (keeper.Score, keeper.Killed));
+        enemy.Hit(10, killer);
+        Assert.Equal((0, 0), (keeper.Score, keeper.Killed));
+        enemy.Hit(10, killer).Hit(15, killer);
+        host.Step(2);
+        enemy.Hit(10, killer);
+        Assert.True(enemy.IsDestroyed);
+        Assert.Equal((100, 1), (keeper.Score, keeper.Killed));
     }
 
     [Fact]
