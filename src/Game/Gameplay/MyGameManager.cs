@@ -67,7 +67,13 @@ public partial class MyGameManager : Component
     readonly CountText roboCount = new(), flyCount = new();
 
     // Set before any component of the scene starts: the instruction panel's typewriter reads it when it starts.
-    public override void Awake() => Instance = this;
+    public override void Awake()
+    {
+        Instance = this;
+        WeaponLauncher.PauseMarkers = IsPaused;
+    }
+
+    static bool IsPaused() => GamePaused;
 
     public override void OnEnable()
     {

@@ -116,4 +116,29 @@ public class PauseTests
         Assert.True(f.Robot.GetComponent<RoboShift.Game.Player.HeroWeapon>()!.Enabled);
         Assert.False(AudioListener.Pause);
     }
+
+    [Fact]
+    public void The_robots_lock_on_marker_hides_while_the_game_is_paused()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var gun = f.Robot.GetComponentsInChildren<WeaponLauncher>().First(l => l.OnActive);
+        var muzzle = gun.Muzzle ?? gun.Transform;
+        var target = new SceneObject("Locked Robot") { Tag = gun.TargetTag[0] };
+        target.Transform.Position = muzzle.Position + muzzle.Forward * 20f;
+        target.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(2));
+        f.Host.Step(3);
+        Assert.NotNull(gun.LockedTarget);
+        Assert.True(LockPaints(gun) > 0, "no lock marker in play");
+
+        f.Manager.btn_pause();
+        f.Host.Step();
+        Assert.Equal(0, LockPaints(gun));
+
+        f.Manager.btn_resume();
+        f.Host.Step(2);
+        Assert.True(LockPaints(gun) > 0, "the marker stayed hidden after resume");
+    }
+
+    static int LockPaints(WeaponLauncher gun) =>
+        ((RoboShift.Rendering.RecordingBackend)RoboShift.Rendering.RenderSystem.Current!.Backend).LastFrame.Paints.Count(p => p.Color == gun.LockColor);
 }
