@@ -28,10 +28,17 @@ public partial class MyGameManager
         ShowScreen(PlayScreens.Begin);
     }
 
+    // The pause card is up. GamePaused alone cannot tell: it is also set from the end of the level on.
+    bool pauseShown;
+    // Between the loss and the game-over card, where a pause holds the delay like any other play time.
+    bool inGameOverDelay;
+
     public void btn_pause()
     {
-        // Once the level has ended the result sequence owns the screen; pausing then could leave before the unlock.
-        if (GamePaused || GameEnd) return;
+        // A won level's result sequence owns the screen: pausing there could leave before the unlock.
+        // The game-over delay pays nothing, so it pauses like play.
+        if (pauseShown || (GameEnd && !inGameOverDelay)) return;
+        pauseShown = true;
         GamePaused = true;
         SoundManager.PauseAllMusic();
         Time.TimeScale = 0f;
@@ -41,8 +48,9 @@ public partial class MyGameManager
 
     public void btn_resume()
     {
-        if (!GamePaused || GameEnd) return;
-        GamePaused = false;
+        if (!pauseShown) return;
+        pauseShown = false;
+        GamePaused = GameEnd;
         SoundManager.ResumeAllMusic();
         Time.TimeScale = 1f;
         ShowScreen(PlayScreens.For(CurPlayerType).Resume);
@@ -53,7 +61,7 @@ public partial class MyGameManager
     /// <summary>Pause when playing, resume when paused: what the pause key does.</summary>
     public void TogglePause()
     {
-        if (GamePaused) btn_resume();
+        if (pauseShown) btn_resume();
         else btn_pause();
     }
 
@@ -78,7 +86,9 @@ public partial class MyGameManager
     IEnumerator GameOverSequence()
     {
         AudioListener.Pause = true;
+        inGameOverDelay = true;
         yield return Wait.Seconds(GameOverDelay);
+        inGameOverDelay = false;
         Time.TimeScale = 0f;
         ShowScreen(PlayScreens.For(CurPlayerType).Result);
         GameOver?.SetActive(true);

@@ -100,18 +100,30 @@ public class ResultFlowTests
     }
 
     [Fact]
-    public void A_pause_during_the_game_over_delay_holds_it()
+    public void A_pause_during_the_game_over_delay_holds_it_until_resume()
     {
         using var f = new GameplaySceneFixture().Play();
+        var m = f.Manager;
         MyGameManager.PlayerHealth = 0;
         f.Host.Step();
-        // The manager refuses the pause once the level has ended; a frozen clock still holds the delay.
-        Time.TimeScale = 0f;
+        f.Host.StepSeconds(0.5f);
+        f.Press(RoboShift.Controls.Key.Escape);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
         f.Host.StepSeconds(3f);
-        Assert.False(f.Manager.GameOver!.ActiveSelf);
-        Time.TimeScale = 1f;
-        f.Host.StepSeconds(1.1f);
-        Assert.True(f.Manager.GameOver.ActiveSelf);
+        Assert.False(m.GameOver!.ActiveSelf);
+
+        f.Press(RoboShift.Controls.Key.Escape);
+        Assert.False(m.pausePanel.ActiveSelf);
+        Assert.True(MyGameManager.GamePaused, "the level has ended: the shared pause flag stays up");
+        f.Host.StepSeconds(0.3f);
+        Assert.False(m.GameOver.ActiveSelf);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(m.GameOver.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+
+        m.btn_pause();
+        Assert.False(m.pausePanel.ActiveSelf);
     }
 
     [Theory]
