@@ -140,20 +140,11 @@ public partial class MyGameManager
     /// <summary>The reward selector that pays a skipped level (through the "Canvas" object).</summary>
     public const int SkipRewardSelector = 3;
 
-    /// <summary>
-    /// Offers the rewarded video that skips a lost level: network B's when it is ready; otherwise
-    /// whichever network has a video, paid back through the reward dispatch, so the button is
-    /// never dead while any video is there (and says so when none is).
-    /// </summary>
+    /// <summary>Plays network B's rewarded video that skips a lost level; nothing while it has none (the button then waits greyed).</summary>
     public void btn_Skip()
     {
-        if (NetworkBAds.IsReady(NetworkBAds.RewardedPlacement))
-        {
-            NetworkBAds.Show(NetworkBAds.RewardedPlacement, HandleShowResult);
-            return;
-        }
-        Data.value = SkipRewardSelector;
-        RewardedAdsController.Instance.ShowRewardedAd();
+        if (!NetworkBAds.IsReady(NetworkBAds.RewardedPlacement)) return;
+        NetworkBAds.Show(NetworkBAds.RewardedPlacement, HandleShowResult);
     }
 
     public void HandleShowResult(ShowResult result)
@@ -175,6 +166,9 @@ public partial class MyGameManager
 
     public void SuccessSkipVideo()
     {
+        // The video can end after the player has left the level for the main menu: this manager went
+        // with its scene, and reloading "the scene now loaded" would pay a skip inside the menu.
+        if (SceneObject.IsDestroyed) return;
         UnlockNextLevel();
         Preferences.Instance.Level += 1;
         SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);

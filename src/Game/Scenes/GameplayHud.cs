@@ -30,7 +30,8 @@ public static class GameplayHud
         m.GameOver = Card(canvas, "GameOver", "MISSION FAILED", "The city still needs you.", p =>
         {
             ScoreLine(p);
-            m.btnSkip = Row(p, 0, ("btnSkip", "SKIP LEVEL (VIDEO)", m.btn_Skip, UiTheme.Success))[0];
+            m.btnSkip = Row(p, 0, ("btnSkip", SkipVideoButton.ReadyText, m.btn_Skip, UiTheme.Success))[0];
+            m.btnSkip.AddComponent<SkipVideoButton>();
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
         });
         m.LevelComplete = Card(canvas, "LevelComplete", "LEVEL COMPLETE", $"+{MyGameManager.CoinsPerWin} coins", p =>
