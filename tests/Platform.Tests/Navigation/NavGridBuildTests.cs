@@ -76,8 +76,12 @@ public class NavGridBuildTests
         height = ground.Point.Y;
         if (ground.Normal.Y < MathF.Cos(Slope * MathUtil.Deg2Rad)) return (false, height);
         var clearance = Height - Step;
-        var hits = Physics.OverlapBox(new Vector3(centre.X, height + Step + clearance / 2, centre.Z),
-            new Vector3(Cell / 2 + Radius, clearance / 2, Cell / 2 + Radius), Quaternion.Identity);
+        // The grid lets an agent step onto a ledge of exactly its step height and graze a wall at
+        // exactly its radius, while overlap queries count touching: the query box starts a hair
+        // above the step and a hair inside the agent's sides.
+        const float inside = 1e-3f;
+        var hits = Physics.OverlapBox(new Vector3(centre.X, height + Step + clearance / 2 + inside / 2, centre.Z),
+            new Vector3(Cell / 2 + Radius - inside, clearance / 2 - inside / 2, Cell / 2 + Radius - inside), Quaternion.Identity);
         return (!hits.Any(c => !c.IsTrigger && c.AttachedRigidbody == null), height);
     }
 
