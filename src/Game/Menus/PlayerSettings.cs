@@ -41,6 +41,9 @@ public sealed class PlayerSettings
     /// <summary>Whether explosions and hard landings shake the view; some players get queasy.</summary>
     public bool CameraShake { get; set; } = true;
 
+    /// <summary>Mouse aim and camera: sensitivities, invert Y, field of view, aim assist, classic controls.</summary>
+    public Player.AimSettings Aim { get; set; } = new();
+
     [JsonIgnore]
     public InputBindings Bindings { get; set; } = DefaultBindings();
 
@@ -113,6 +116,7 @@ public sealed class PlayerSettings
         SoundManager.InterfaceVolume = EffectsVolume;
         Input.Bindings = Bindings;
         Controls.TouchControls.Mode = TouchControls;
+        Player.AimSettings.Current = Aim;
         if (GameWindow.IsOpen && GameWindow.IsFullscreen != Fullscreen) GameWindow.ToggleFullscreen();
         WatchFullscreenKeys();
     }
@@ -143,6 +147,8 @@ public sealed class PlayerSettings
         MusicVolume = Volume(MusicVolume, 0.8f);
         EffectsVolume = Volume(EffectsVolume, 1f);
         if (!Enum.IsDefined(TouchControls)) TouchControls = TouchControlsMode.Auto;
+        Aim ??= new();
+        Aim.Sanitise();
     }
 
     static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;

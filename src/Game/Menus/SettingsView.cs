@@ -26,6 +26,7 @@ public static class SettingsView
 
         var back = MenuStyle.Secondary(screen, "SettingsBack", "Back", Vector2.Zero, new Vector2(200, 60), s.Back);
         back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));
+        CameraAndAim(parts, screen);
         s.CaptureDialog = CaptureDialog(parts, out var text);
         s.CaptureText = text;
         screen.SceneObject.AddComponent<PanelBack>(b =>
@@ -36,6 +37,19 @@ public static class SettingsView
         MenuStyle.KeyHint(screen, "Arrows / Tab: move   Left / Right: change a slider   Enter: choose   Esc: back");
         screen.SceneObject.SetActive(false);
         return screen.SceneObject;
+    }
+
+    // Mouse aim and camera settings have a screen of their own, a button away.
+    static void CameraAndAim(MenuParts parts, Panel screen)
+    {
+        var cameraScreen = CameraSettingsView.Build(parts.Canvas, screen.SceneObject, parts.Clips.Click);
+        var open = MenuStyle.Secondary(screen, "OpenCameraSettings", "Camera and aim", Vector2.Zero, new Vector2(260, 60), () =>
+        {
+            MenuSound.Click(parts.Clips.Click);
+            screen.SceneObject.SetActive(false);
+            cameraScreen.SetActive(true);
+        });
+        open.Anchor(Anchors.TopRight, new Vector2(-28, 22), new Vector2(260, 60));
     }
 
     static Label RowLabel(Component card, string name, string text, float y) =>

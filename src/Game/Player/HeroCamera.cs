@@ -10,9 +10,10 @@ namespace RoboShift.Game.Player;
 /// third person (trailing behind, swinging round to the body's heading), orbit (circling the body
 /// under the look input while it stands still) and first person (at the head, key 1). Zoom, pitch
 /// limits and a wall test that pulls the camera in front of what blocks the view hold for both
-/// trailing views.
+/// trailing views. With the desktop aim (see <see cref="AimSettings"/>) it is a free-look camera
+/// instead: see the other part of this class.
 /// </summary>
-public sealed class HeroCamera : Component
+public sealed partial class HeroCamera : Component
 {
     public enum CameraState
     {
@@ -73,6 +74,7 @@ public sealed class HeroCamera : Component
 
     public override void Update()
     {
+        if (AimSettings.DesktopAim) return;
         rotateX = TouchControls.GetAxis("Mouse X");
         if (TouchControls.GetAxis("Horizontal") != 0f || TouchControls.GetAxis("Vertical") != 0f) return;
         Rotatetarget?.Rotate(0f, rotateX * roateSpeed * Time.DeltaTime, 0f);
@@ -87,6 +89,12 @@ public sealed class HeroCamera : Component
             headingTaken = true;
         }
         ReadInputs();
+        if (AimSettings.DesktopAim)
+        {
+            DesktopLateUpdate();
+            return;
+        }
+        LeaveDesktop();
         // A body without a head (a car) has no first-person view; key 1 leaves its view as it is.
         if (camInput.doFPS && headBone != null)
         {

@@ -25,9 +25,11 @@ public static class GameplayCameras
         m.TransformerCamera.SetActive(false);
         m.CarCamera = View("CarCamera", CarDepth, behind, facing);
         m.CarCamera.AddComponent<CarCamera>();
+        m.CarCamera.AddComponent<CarLook>();
         m.CarCamera.SetActive(false);
         m.AirCamera = View("AirCamera", AirDepth, behind, facing);
         m.AirCamera.AddComponent<FlightCamera>();
+        m.AirCamera.AddComponent<FlightLook>();
         m.AirCamera.SetActive(false);
     }
 

@@ -37,6 +37,7 @@ public static class GameplayLevel
         managerObject.AddComponent<GameControlsReader>();
         managerObject.AddComponent<Feedback.CombatFeedback>();
         managerObject.AddComponent<Feedback.CameraShake>();
+        managerObject.AddComponent<Player.PointerCapture>();
         m.totalLevels = levels.Count;
         m.myTime = MyGameManager.FreeModeSeconds;
         m.LevelObjectiveText = levels.Select(l => l.Objective).ToList();

@@ -69,6 +69,7 @@ public static class GameplayVehicles
             w.ShowCrosshair = true;
             w.Enabled = false;
         });
+        robot.AddComponent<CrosshairAim>(a => a.CentreHeight = 1.1f * vehicle.RobotScale);
         robot.SetActive(false);
         return robot;
     }
@@ -86,6 +87,7 @@ public static class GameplayVehicles
         var flying = VehicleBuilder.FlyingCar(vehicle, Vector3.Zero, template: true);
         var weapons = flying.GetComponent<WeaponController>()!;
         weapons.TargetTag = new List<string>(EnemyTags);
+        flying.AddComponent<CrosshairAim>(a => a.CentreHeight = 0f);
         new SceneObject("Flight HUD", flying.Transform).AddComponent<FlightHud>(h => h.Weapons = weapons);
         return flying;
     }

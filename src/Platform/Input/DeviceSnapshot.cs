@@ -34,6 +34,9 @@ public sealed class DeviceSnapshot
 
     public bool GamepadConnected;
 
+    /// <summary>The window has the keyboard focus (a source that cannot tell leaves it true).</summary>
+    public bool WindowFocused = true;
+
     /// <summary>Indexed by <see cref="GamepadAxis"/>; triggers 0..1.</summary>
     public readonly float[] GamepadAxes = new float[6];
 
@@ -60,6 +63,7 @@ public sealed class DeviceSnapshot
         MouseDelta = Vector2.Zero;
         Wheel = 0;
         GamepadConnected = false;
+        WindowFocused = true;
         Array.Clear(GamepadAxes);
         Array.Clear(GamepadHeld);
         Touches.Clear();

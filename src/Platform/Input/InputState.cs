@@ -33,6 +33,15 @@ public sealed class InputState
 
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool WindowFocused { get; private set; }
+
+    /// <summary>
+    /// The window lost the focus this frame (it had it the frame before). A window that never had
+    /// the focus never loses it: a bare X server may report none at all.
+    /// </summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>The mouse's left button and every finger that is down, went down or lifted this frame.</summary>
     public IReadOnlyList<Pointer> Pointers => pointers;
 
@@ -117,6 +126,8 @@ public sealed class InputState
         MouseDelta = snapshot.MouseDelta;
         MouseWheel = snapshot.Wheel;
         GamepadConnected = snapshot.GamepadConnected;
+        FocusLost = WindowFocused && !snapshot.WindowFocused;
+        WindowFocused = snapshot.WindowFocused;
         for (int i = 0; i < axes.Length; i++) axes[i] = GamepadConnected ? snapshot.GamepadAxes[i] : 0f;
         UpdatePointers();
     }
@@ -145,7 +156,8 @@ public sealed class InputState
     {
         pointers.Clear();
         var left = mouse[(int)MouseButton.Left];
-        if (left != ButtonEdges.None)
+        // A captured cursor is hidden and sits nowhere the player can see: its presses are the game's, not the interface's.
+        if (left != ButtonEdges.None && !Input.CursorCaptured)
             pointers.Add(new Pointer(Pointer.MouseId, MousePosition, (left & ButtonEdges.Down) != 0, (left & ButtonEdges.Up) != 0));
         UpdateFingers();
     }

@@ -23,6 +23,9 @@ public sealed class ScriptedInput : IInputSource
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Whether the window has the focus; a script or test takes it away to see what the game does.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public void Press(Key key) => oneFrameKeys.Add(key);
     public void Hold(Key key) => heldKeys.Add(key);
     public void Release(Key key) => heldKeys.Remove(key);
@@ -96,6 +99,7 @@ public sealed class ScriptedInput : IInputSource
 
     void PollMouse(DeviceSnapshot s)
     {
+        s.WindowFocused = WindowFocused;
         s.MousePosition = mouse;
         s.MouseDelta = mouseDelta;
         s.Wheel = wheel;

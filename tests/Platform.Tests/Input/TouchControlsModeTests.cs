@@ -52,20 +52,19 @@ public class TouchControlsModeTests : IDisposable
     }
 
     [Fact]
-    public void Auto_hides_them_until_a_press_on_the_play_area_and_that_press_stays_with_the_game()
+    public void Auto_keeps_them_hidden_under_mouse_presses_anywhere_and_the_press_stays_with_the_game()
     {
         Scene();
-        Assert.False(TouchControls.ControlsShown);
-        HoldMouseOn(OnZone);
-        Assert.True(TouchControls.ControlsShown);
-        Assert.False(TouchControls.GetKeyDown(Key.E));
-        Assert.True(Input.GetButtonDown("Fire1"));
-        host.Input.ReleaseMouse();
-        host.Step();
-
-        Assert.True(TouchControls.ControlsShown);
-        HoldMouseOn(OnZone);
-        Assert.True(TouchControls.GetKeyDown(Key.E));
+        foreach (var pixel in new[] { OnPlayArea, OnZone, OnPlayArea })
+        {
+            HoldMouseOn(pixel);
+            Assert.False(TouchControls.ControlsShown);
+            Assert.False(TouchControls.GetKey(Key.E));
+            Assert.True(Input.GetButton("Fire1"));
+            host.Input.ReleaseMouse();
+            host.Step();
+            Assert.False(TouchControls.ControlsShown);
+        }
     }
 
     [Theory]
@@ -75,7 +74,10 @@ public class TouchControlsModeTests : IDisposable
     public void Auto_hides_them_again_once_the_keyboard_or_a_gamepad_is_used(string device)
     {
         Scene();
-        ClickOn(OnPlayArea);
+        host.Input.Touch(1, OnPlayArea);
+        host.Step();
+        host.Input.Lift(1);
+        host.Step();
         Assert.True(TouchControls.ControlsShown);
 
         switch (device)

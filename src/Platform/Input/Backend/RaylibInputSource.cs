@@ -32,6 +32,7 @@ internal sealed class RaylibInputSource : IInputSource
     public void Poll(DeviceSnapshot s)
     {
         s.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        s.WindowFocused = Raylib.IsWindowFocused();
         PollKeys(s);
         PollMouse(s);
         PollGamepad(s);

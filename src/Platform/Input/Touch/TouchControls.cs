@@ -36,7 +36,8 @@ public static class TouchControls
         _ => true,
     };
 
-    // Auto mode: shown since the last touch or press on the play area, until keys or a pad are used.
+    // Auto mode: shown since the last touch of a finger, until keys or a pad are used. A mouse
+    // press is not a touch: with mouse and keys the controls would flicker on every shot.
     static bool autoShown;
 
     // Before the interface takes this frame's pointers, so the finger that brings the controls
@@ -47,12 +48,6 @@ public static class TouchControls
         for (int i = 0; i < pointers.Count; i++)
             if (pointers[i] is { IsMouse: false, Pressed: true }) { autoShown = true; return; }
         if (devices.AnyKeyDown() || devices.AnyGamepadUse()) autoShown = false;
-    }
-
-    // After the interface took its pointers: a mouse press that went to the game shows the controls.
-    internal static void WatchPlayAreaPress(InputState devices, VirtualInput virtualInput)
-    {
-        if (devices.GetMouseButtonDown(MouseButton.Left) && !virtualInput.MouseLeftCaptured) autoShown = true;
     }
 
     static VirtualInput? virtualInput;

@@ -4,8 +4,8 @@ namespace RoboShift.Controls;
 public enum TouchControlsMode
 {
     /// <summary>
-    /// Hidden until the mouse is pressed on the play area or a finger touches the screen; hidden
-    /// again once the keyboard or a gamepad is used.
+    /// Hidden until a finger touches the screen (a mouse press never shows them); hidden again
+    /// once the keyboard or a gamepad is used.
     /// </summary>
     Auto,
 

@@ -29,6 +29,11 @@ public sealed class CarCamera : Component
     public int CollisionLayers = Layers.AllMask;
     public float WallOffset = 0.3f;
 
+    /// <summary>Degrees the view is swung round the car from straight behind it (the player looking about), positive to the right.</summary>
+    public float LookYaw;
+    /// <summary>Degrees the view is raised over the car (positive looks down on it more).</summary>
+    public float LookPitch;
+
     // The measured speed settles over a tenth of a second, so one bumpy frame does not jolt the view.
     const float VelocitySharpness = 10f;
 
@@ -70,8 +75,17 @@ public sealed class CarCamera : Component
     Vector3 WantedPosition()
     {
         float distance = Distance + velocity.Length() * SpeedPullBack;
-        var back = Vector3.Transform(-Vector3.UnitZ, MathUtil.Euler(0f, yaw, 0f));
-        return Target!.Position + back * distance + Vector3.UnitY * Height;
+        if (LookYaw == 0f && LookPitch == 0f)
+        {
+            var back = Vector3.Transform(-Vector3.UnitZ, MathUtil.Euler(0f, yaw, 0f));
+            return Target!.Position + back * distance + Vector3.UnitY * Height;
+        }
+        // Swung round the look point, at the same distance from it as the resting view.
+        var pivot = Target!.Position + Vector3.UnitY * LookHeight;
+        float rest = MathF.Atan2(Height - LookHeight, distance) * MathUtil.Rad2Deg;
+        float reach = MathF.Sqrt(distance * distance + (Height - LookHeight) * (Height - LookHeight));
+        var view = MathUtil.Euler(Math.Clamp(rest + LookPitch, -10f, 80f), yaw + LookYaw, 0f);
+        return pivot - Vector3.Transform(Vector3.UnitZ, view) * reach;
     }
 
     void Place(Vector3 wanted, float ease)

@@ -26,6 +26,9 @@ public sealed class FlightCamera : Component
     public float TurnSharpness = 7f;
     public int ObstacleMask = Layers.AllMask;
 
+    /// <summary>Degrees the view is tipped down from its resting line (the player aiming at the ground); negative looks up.</summary>
+    public float LookPitch;
+
     SceneObject? following;
     Vector3 lastTargetPosition, flatForward = Vector3.UnitZ;
 
@@ -39,8 +42,9 @@ public sealed class FlightCamera : Component
         var targetVelocity = TargetVelocity(t.Position);
         UpdateHeading(t.Forward);
         var pivot = t.Position + Vector3.UnitY * LookHeight;
-        var place = Unblocked(pivot, t.Position - flatForward * Distance + Vector3.UnitY * Height);
+        var place = Unblocked(pivot, Resting(t.Position));
         var look = MathUtil.LookRotation(t.Position + flatForward * LookAhead + Vector3.UnitY * LookHeight - place);
+        if (LookPitch != 0f) look = Tipped(look);
         if (following != Target)
         {
             following = Target;
@@ -52,6 +56,20 @@ public sealed class FlightCamera : Component
         var lead = FollowSharpness > 0f ? targetVelocity / FollowSharpness : Vector3.Zero;
         var position = ChaseSmoothing.Follow(Transform.Position, place + lead, FollowSharpness, dt);
         Transform.SetPositionAndRotation(position, ChaseSmoothing.Turn(Transform.Rotation, look, TurnSharpness, dt));
+    }
+
+    // Tipping down raises the camera over the car so the car stays in view below the crosshair.
+    Vector3 Resting(Vector3 target)
+    {
+        float tip = Math.Clamp(LookPitch, -20f, 70f) * MathUtil.Deg2Rad;
+        float back = Distance * MathF.Cos(tip * 0.6f), up = Height + Distance * MathF.Sin(tip * 0.6f);
+        return target - flatForward * back + Vector3.UnitY * up;
+    }
+
+    Quaternion Tipped(Quaternion look)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, look);
+        return Quaternion.Normalize(Quaternion.CreateFromAxisAngle(right, Math.Clamp(LookPitch, -20f, 70f) * 0.4f * MathUtil.Deg2Rad) * look);
     }
 
     Vector3 TargetVelocity(Vector3 position)

@@ -65,7 +65,7 @@ public sealed class FlyingCarController : Component
     public float AttitudeRate = 80f;
 
     Rigidbody? body;
-    float heading, bank, pitch;
+    float heading, bank, pitch, pendingTurn;
 
     /// <summary>Speed along the heading in metres per second (negative backwards).</summary>
     public float Speed { get; private set; }
@@ -79,6 +79,12 @@ public sealed class FlyingCarController : Component
     /// <summary>Heading in degrees (0 along +Z, 90 along +X).</summary>
     public float Heading => heading;
 
+    /// <summary>Turns the heading by <paramref name="degrees"/> at the next physics step (the mouse steering), on top of <see cref="Yaw"/>.</summary>
+    public void TurnBy(float degrees)
+    {
+        if (float.IsFinite(degrees)) pendingTurn += degrees;
+    }
+
     /// <summary>The velocity the car flew at in the last step.</summary>
     public Vector3 Velocity { get; private set; }
 
@@ -88,7 +94,7 @@ public sealed class FlyingCarController : Component
         body = GetComponent<Rigidbody>();
         heading = Transform.EulerAngles.Y;
         Speed = 0f;
-        bank = pitch = 0f;
+        bank = pitch = pendingTurn = 0f;
         Velocity = Vector3.Zero;
         FloorHeight = FloorAt(Transform.Position);
         HoldAltitude = Math.Clamp(Transform.Position.Y, FloorHeight, MathF.Max(Ceiling, FloorHeight));
@@ -117,7 +123,8 @@ public sealed class FlyingCarController : Component
 
     void Steer(float dt)
     {
-        heading = MathUtil.Wrap360(heading + Math.Clamp(Yaw, -1f, 1f) * TurnRate * dt);
+        heading = MathUtil.Wrap360(heading + Math.Clamp(Yaw, -1f, 1f) * TurnRate * dt + pendingTurn);
+        pendingTurn = 0f;
         float throttle = Math.Clamp(Throttle, -1f, 1f);
         float target = throttle >= 0f ? throttle * MaxSpeed : throttle * ReverseSpeed;
         bool speedingUp = MathF.Abs(target) > MathF.Abs(Speed) && MathF.Sign(target) != -MathF.Sign(Speed);

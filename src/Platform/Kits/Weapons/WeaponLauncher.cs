@@ -59,6 +59,12 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     /// <summary>Aim the shots at the locked target instead of straight ahead.</summary>
     public bool AimAtTarget = true;
 
+    /// <summary>Lock on to targets at all (the player's "aim assist"); off, shots go only where they are aimed.</summary>
+    public bool LockOn = true;
+
+    /// <summary>The crosshair this launcher fires at, when a player holds it; none fires along the muzzle.</summary>
+    public IAimPoint? Aim;
+
     /// <summary>How far away a target can be locked on to, in metres.</summary>
     public float LockRange = 150f;
 
@@ -160,7 +166,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     {
         TrackOwner();
         FinishReload();
-        if (OnActive) UpdateLock();
+        if (OnActive && LockOn) UpdateLock();
         else LockedTarget = null;
     }
 
@@ -207,8 +213,9 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     void Fire()
     {
         var muzzle = MuzzlePoint;
-        var direction = Stray(AimDirection(muzzle), Spread);
-        if (ProjectileTemplate != null) Launch(muzzle.Position, direction, muzzle.Up);
+        var start = ShotStart(muzzle);
+        var direction = Stray(AimDirection(muzzle, start), Spread);
+        if (ProjectileTemplate != null) Launch(start, direction, muzzle.Up);
         MuzzleFlash?.Emit(FlashParticles);
         if (ShotSound != null) AudioSource.PlayClipAtPoint(ShotSound, muzzle.Position, ShotVolume);
     }
@@ -231,14 +238,32 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     }
 
     /// <summary>The direction the next shot would take before spread: at the locked target when it is ahead, else straight out of the muzzle.</summary>
-    public Vector3 AimDirection() => AimDirection(MuzzlePoint);
+    public Vector3 AimDirection() => AimDirection(MuzzlePoint, ShotStart(MuzzlePoint));
 
-    Vector3 AimDirection(Transform muzzle)
+    Vector3 AimDirection(Transform muzzle, Vector3 start)
     {
         var forward = muzzle.Forward;
-        if (!AimAtTarget || !TargetFinder.IsLive(LockedTarget)) return forward;
-        var to = TargetFinder.AimPoint(LockedTarget!) - muzzle.Position;
-        return to.LengthSquared() > 1e-6f && Vector3.Dot(to, forward) > 0f ? Vector3.Normalize(to) : forward;
+        if (AimAtTarget && TargetFinder.IsLive(LockedTarget))
+        {
+            var to = TargetFinder.AimPoint(LockedTarget!) - start;
+            if (to.LengthSquared() > 1e-6f && Vector3.Dot(to, forward) > 0f) return Vector3.Normalize(to);
+        }
+        if (Aim != null && Aim.TryGetAimPoint(out var point))
+        {
+            var to = point - start;
+            if (to.LengthSquared() > 1e-6f) return Vector3.Normalize(to);
+        }
+        return forward;
+    }
+
+    // The muzzle, unless something other than the shooter lies between the shooter's body and the
+    // muzzle (a target pressed against the player, a wall the gun pokes through): then the shot
+    // starts inside the body, where its first cast meets that thing.
+    Vector3 ShotStart(Transform muzzle)
+    {
+        if (Aim == null) return muzzle.Position;
+        var safe = Aim.SafeOrigin;
+        return KitCast.FirstHit(safe, muzzle.Position, ShooterObject, Layers.AllMask, out _) ? safe : muzzle.Position;
     }
 
     static Vector3 Stray(Vector3 direction, float halfAngle)
@@ -258,7 +283,9 @@ public sealed class WeaponLauncher : Component, IScreenLayer
         if (Time.GameClock < nextScan) return;
         nextScan = Time.GameClock + LockScanInterval;
         var muzzle = MuzzlePoint;
-        LockedTarget = TargetFinder.Nearest(muzzle.Position, muzzle.Forward, TargetTag, LockRange, LockAngle, ShooterObject);
+        if (Aim != null && Aim.TryGetAimRay(out var origin, out var direction))
+            LockedTarget = TargetFinder.Nearest(origin, direction, TargetTag, LockRange, LockAngle, ShooterObject);
+        else LockedTarget = TargetFinder.Nearest(muzzle.Position, muzzle.Forward, TargetTag, LockRange, LockAngle, ShooterObject);
     }
 
     void TrackOwner()
@@ -285,8 +312,9 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     Vector3 CrosshairPoint()
     {
         var muzzle = MuzzlePoint;
-        var direction = AimDirection(muzzle);
-        var end = muzzle.Position + direction * LockRange;
-        return KitCast.FirstHit(muzzle.Position, end, ShooterObject, Layers.AllMask, out var hit) ? hit.Point : end;
+        var start = ShotStart(muzzle);
+        var direction = AimDirection(muzzle, start);
+        var end = start + direction * LockRange;
+        return KitCast.FirstHit(start, end, ShooterObject, Layers.AllMask, out var hit) ? hit.Point : end;
     }
 }

@@ -7,7 +7,6 @@ internal sealed class TouchStage : IInputStage
 {
     public void Run(InputState devices, VirtualInput virtualInput)
     {
-        TouchControls.WatchPlayAreaPress(devices, virtualInput);
         var running = TouchController.Running;
         for (int i = 0; i < running.Count; i++) running[i].RunFrame(virtualInput);
     }
