@@ -23,7 +23,7 @@ public sealed partial class HeroCamera
     public bool desktopFirstPerson;
 
     Vector3 smoothPivot;
-    bool pivotPlaced;
+    bool pivotPlaced, inDesktop;
     float lookOffset, restingFor;
 
     /// <summary>The player's body turns to the view now (walking or firing in the desktop aim).</summary>
@@ -31,6 +31,7 @@ public sealed partial class HeroCamera
 
     void DesktopLateUpdate()
     {
+        inDesktop = true;
         float dt = Time.DeltaTime;
         var look = LookInput.Degrees(Time.UnscaledDeltaTime);
         if (camInput.doFPS && headBone != null) desktopFirstPerson = !desktopFirstPerson;
@@ -104,10 +105,9 @@ public sealed partial class HeroCamera
     // Back to the classic views (the setting changed, or touch controls came up): the body turns itself again.
     void LeaveDesktop()
     {
-        pivotPlaced = false;
-        FacingAim = false;
-        if (!desktopFirstPerson) return;
-        desktopFirstPerson = false;
+        if (!inDesktop) return;
+        inDesktop = desktopFirstPerson = FacingAim = pivotPlaced = false;
         camState = CameraState.ThirdPerson;
+        if (hCtrl != null) hCtrl.CanRotateBody = true;
     }
 }

@@ -12,22 +12,31 @@ public sealed class PointerCapture : Component
 {
     readonly CaptureRules rules = new();
 
-    public override void Update()
-    {
-        var raw = Input.Raw;
-        bool captured = rules.Update(new CaptureRules.Frame(
-            AimSettings.DesktopAim, Playing(), Input.Blocked, raw.FocusLost, raw.GetMouseButtonDown(MouseButton.Left)));
-        if (captured != Input.CursorCaptured) Log.Info(captured ? "pointer captured" : "pointer released");
-        Input.CursorCaptured = captured;
-    }
+    Func<InputState, bool>? rule;
+
+    public override void OnEnable() => Input.CaptureRule = rule ??= Decide;
 
     public override void OnDisable()
     {
+        if (Input.CaptureRule == rule) Input.CaptureRule = null;
         if (Input.CursorCaptured) Log.Info("pointer released");
         Input.CursorCaptured = false;
     }
 
-    /// <summary>The level is on and nothing covers it: past the mission card, not paused, not ended.</summary>
+    // Runs in the input phase, on what the last frame left: a card shown since then already frees the pointer.
+    bool Decide(InputState devices)
+    {
+        bool captured = rules.Update(new CaptureRules.Frame(
+            AimSettings.DesktopAim, Playing(), Input.Blocked, devices.FocusLost, devices.GetMouseButtonDown(MouseButton.Left)));
+        if (captured != Input.CursorCaptured) Log.Info(captured ? "pointer captured" : "pointer released");
+        return captured;
+    }
+
+    /// <summary>The level is on and no card covers it: past the mission card, not paused, not ended.</summary>
     public static bool Playing() =>
-        MyGameManager.Instance is { } m && !MyGameManager.GamePaused && !MyGameManager.GameEnd && m.InstructionPanel is not { ActiveSelf: true };
+        MyGameManager.Instance is { } m && !MyGameManager.GamePaused && !MyGameManager.GameEnd
+        && !Shown(m.InstructionPanel) && !Shown(m.pausePanel) && !Shown(m.LevelComplete) && !Shown(m.GameOver)
+        && !Shown(m.TimeUpPanel) && !Shown(m.RateUsPanel);
+
+    static bool Shown(SceneObject? card) => card is { ActiveInHierarchy: true };
 }

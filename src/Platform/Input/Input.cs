@@ -36,6 +36,13 @@ public static class Input
     /// <summary>Hides the cursor and keeps it in the window; the mouse then turns the camera without a held button.</summary>
     public static bool CursorCaptured { get; set; }
 
+    /// <summary>
+    /// Decides <see cref="CursorCaptured"/> at the start of every frame, after the devices were read
+    /// and before the interface takes its pointers, so a card that came up since the last frame
+    /// already gets this frame's click. None leaves the flag as it was set.
+    /// </summary>
+    public static Func<InputState, bool>? CaptureRule { get; set; }
+
     public static bool GetKey(Key key) => !Blocked && State.GetKey(key);
     public static bool GetKeyDown(Key key) => !Blocked && State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => !Blocked && State.GetKeyUp(key);

@@ -92,6 +92,9 @@ public sealed class InputState
     internal ButtonEdges MouseEdges(MouseButton b) => (uint)b < mouse.Length ? mouse[(int)b] : ButtonEdges.None;
     internal ButtonEdges PadEdges(GamepadButton b) => (uint)b < pad.Length ? pad[(int)b] : ButtonEdges.None;
 
+    /// <summary>Leaves the mouse out of this frame's pointers (fingers stay).</summary>
+    internal void DropMousePointer() => pointers.RemoveAll(p => p.IsMouse);
+
     /// <summary>Takes a new window size at once, before the next poll reports it (the test host resizes between frames).</summary>
     internal void SetScreenSize(Vector2 size) => ScreenSize = Vector2.Max(size, Vector2.One);
 
@@ -156,8 +159,7 @@ public sealed class InputState
     {
         pointers.Clear();
         var left = mouse[(int)MouseButton.Left];
-        // A captured cursor is hidden and sits nowhere the player can see: its presses are the game's, not the interface's.
-        if (left != ButtonEdges.None && !Input.CursorCaptured)
+        if (left != ButtonEdges.None)
             pointers.Add(new Pointer(Pointer.MouseId, MousePosition, (left & ButtonEdges.Down) != 0, (left & ButtonEdges.Up) != 0));
         UpdateFingers();
     }

@@ -46,6 +46,9 @@ public sealed class InputSystem : IFrameSystem
         var devices = Input.Raw;
         var virtualInput = TouchControls.Virtual;
         devices.Update(Source);
+        if (Input.CaptureRule is { } rule) Input.CursorCaptured = rule(devices);
+        // A captured cursor is hidden and sits nowhere the player can see: its presses are the game's, not the interface's.
+        if (Input.CursorCaptured) devices.DropMousePointer();
         virtualInput.ObserveModifiers(devices, Input.Bindings);
         WindowHotkeys.Run(devices, Input.Bindings);
         TouchControls.WatchDevices(devices);

@@ -16,8 +16,10 @@ public class HeroCameraTests
         public Camera Camera = null!;
         public SceneObject Body = null!;
 
-        public Rig(bool hero = true, Action<HeroCamera>? tune = null)
+        // The classic views unless a test asks for the desktop aim.
+        public Rig(bool hero = true, Action<HeroCamera>? tune = null, bool classic = true)
         {
+            AimSettings.Current.ClassicControls = classic;
             Host.LoadScene(_ =>
             {
                 new SceneObject("Ground").AddComponent<BoxCollider>(c => { c.Size = new Vector3(200, 1, 200); c.Center = new Vector3(0, -0.5f, 0); });
