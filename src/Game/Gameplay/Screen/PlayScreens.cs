@@ -29,9 +29,12 @@ public static class PlayScreens
     /// <summary>The flying car lands: the landed car's own follow view renders.</summary>
     public static readonly ScreenSet Landing = new("landing", Show(MainCamera));
 
+    // A pause on foot or in the air puts the car's buttons away with the rest of the HUD and its
+    // resume does not bring them back (they belong to the car), so each arrival in the car shows them.
+
     /// <summary>Became a car from the robot: the pedals and the robot's stick, the car camera behind the car.</summary>
     public static readonly ScreenSet BecameCar = new("became car",
-        Show(GamePlayPanel), Show(CarControls), Hide(PauseButton), Hide(RobotCamera), Show(CarCamera), Hide(WeaponButton))
+        Show(GamePlayPanel), Show(CarControls), Show(CarPanel), Hide(PauseButton), Hide(RobotCamera), Show(CarCamera), Hide(WeaponButton))
     { Zones = RobotZones.StickInCar, CarCameraFollows = true, Map = MapMarker.Car };
 
     /// <summary>Became a flying car: the flight camera and controls, the weapon and pause buttons.</summary>
@@ -42,7 +45,7 @@ public static class PlayScreens
 
     /// <summary>Landed as a car: the pedals again; the flying controls go with the flying car.</summary>
     public static readonly ScreenSet Landed = new("landed",
-        Show(GamePlayPanel), Show(CarControls), Hide(AirCamera), Hide(FlyingControls), Hide(LandButton),
+        Show(GamePlayPanel), Show(CarControls), Show(CarPanel), Hide(AirCamera), Hide(FlyingControls), Hide(LandButton),
         Hide(PauseButton), Hide(WeaponButton))
     { Map = MapMarker.Car };
 
