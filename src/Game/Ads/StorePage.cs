@@ -11,7 +11,4 @@ public static class StorePage
     public static string AddressOf(string packageId) => DetailsPrefix + Uri.EscapeDataString(packageId ?? "");
 
     public static bool Open(string packageId) => Application.OpenURL(AddressOf(packageId));
-
-    /// <summary>This game's own page: what the simulated networks' house ads promote.</summary>
-    public static void OpenOwn() => Open(Application.Identifier);
 }

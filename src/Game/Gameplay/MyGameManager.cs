@@ -125,13 +125,6 @@ public partial class MyGameManager : Component
         if (ChangeEventCall && !GameEnd) ApplyFormChange();
     }
 
-    /// <summary>The countdown label's text for <paramref name="seconds"/> left: minutes and seconds, at least two digits each.</summary>
-    public static string FormatTime(float seconds)
-    {
-        seconds = MathF.Max(0f, seconds);
-        return MinutesText(seconds) + ":" + SecondsText(seconds);
-    }
-
     public void PlaySound(int Index)
     {
         if (srcBtnClick == null || Index < 0 || Index >= BtnClickClip.Count) return;
@@ -180,10 +173,6 @@ public partial class MyGameManager : Component
         Seconds = seconds.ToString("00");
         clockText = Minuts + ":" + Seconds;
     }
-
-    static string MinutesText(float seconds) => ((int)MathF.Floor(seconds / 60f)).ToString("00");
-
-    static string SecondsText(float seconds) => ((int)(seconds % 60f)).ToString("00");
 
     int ClampedVehicle(int itemselected) => Math.Clamp(itemselected, 1, Math.Max(1, TrasformerPlayers.Count));
 

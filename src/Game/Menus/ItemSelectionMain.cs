@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using RoboShift.Audio;
 using RoboShift.Game.Gameplay;
@@ -25,8 +24,6 @@ public sealed class ItemSelectionMain : Component
     public SceneObject? noMoney;
     public Label? TotalCoins;
     public int RewardedCoins = 50;
-    public SceneObject? light1;
-    public SceneObject? light2;
     public SceneObject? MainMenu;
     public SceneObject? Itemselection;
     public SceneObject? GameType;
@@ -138,20 +135,5 @@ public sealed class ItemSelectionMain : Component
     {
         Log.Info("Call 3");
         Preferences.Instance.Coins += RewardedCoins;
-    }
-
-    public void StartFlicker() => StartCoroutine(FlerkingLight());
-
-    IEnumerator FlerkingLight()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(0.01f);
-            light1?.SetActive(false);
-            light2?.SetActive(false);
-            yield return Wait.Seconds(0.01f);
-            light1?.SetActive(true);
-            light2?.SetActive(true);
-        }
     }
 }

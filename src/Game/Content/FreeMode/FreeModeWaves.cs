@@ -18,8 +18,6 @@ public sealed class FreeModeWaves : Component
     float clock;
     int next;
 
-    public int WavesSent => next;
-
     public override void Update()
     {
         if (next >= Waves.Count) return;
