@@ -32,7 +32,7 @@ public sealed class DamageManager : Component
     /// <summary>True once the body has died; it takes no further hits while it waits to be removed.</summary>
     public bool IsDead => dead;
 
-    public static bool IsPlayerBody(SceneObject obj) => obj.CompareTag("Player") || obj.CompareTag("FlyCar");
+    public static bool IsPlayerBody(SceneObject obj) => obj.CompareTag(GameTags.Player) || obj.CompareTag(GameTags.FlyCar);
 
     public override void Start()
     {
@@ -61,7 +61,7 @@ public sealed class DamageManager : Component
         if (HP <= 0)
         {
             dead = true;
-            SendMessage("OnDead", dm.Owner);
+            SendMessage(DamageMessages.OnDead, dm.Owner);
             Dead();
         }
     }

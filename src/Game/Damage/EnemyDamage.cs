@@ -101,7 +101,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     {
         if (detonated) return;
         Log.Info(hit.Name);
-        hit.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null, From = Shooter });
+        hit.SendMessage(DamageMessages.ApplyDamage, new DamagePackage { Damage = Damage, Owner = null, From = Shooter });
     }
 
     /// <summary>Sets the projectile off now: impact effect, area damage when explosive, the trail let go, the projectile removed.</summary>
@@ -127,7 +127,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
             var body = collider.SceneObject;
             if (DamageManager.IsPlayerBody(body) && !struck.Contains(body)) struck.Add(body);
         }
-        foreach (var body in struck) body.SendMessage("ApplyDamage", new DamagePackage { Damage = Damage, Owner = null, From = Transform.Position });
+        foreach (var body in struck) body.SendMessage(DamageMessages.ApplyDamage, new DamagePackage { Damage = Damage, Owner = null, From = Transform.Position });
     }
 
     // The player's hit marker points at the shooter while it lives, else back along the shot.

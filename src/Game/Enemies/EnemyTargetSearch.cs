@@ -40,7 +40,7 @@ public abstract class EnemyTargetSearch : Component
     {
         weapAI = GetComponent<weaponControllerAI>();
         patrol = GetComponent<EnemyPatrol>();
-        layer = Layers.GetMask("Player");
+        layer = Layers.GetMask(GameLayers.Player);
     }
 
     public override void Update()

@@ -92,7 +92,7 @@ public partial class MyGameManager
         Time.TimeScale = 0f;
         ShowScreen(PlayScreens.For(CurPlayerType).Result);
         GameOver?.SetActive(true);
-        if (Preferences.Instance.Level >= totalLevels || gameMode == 1) btnSkip?.SetActive(false);
+        if (Preferences.Instance.Level >= totalLevels || gameMode == GameModes.Free) btnSkip?.SetActive(false);
     }
 
     IEnumerator LevelCompleteSequence()

@@ -10,12 +10,12 @@ public partial class MyGameManager
 {
     /// <summary>True while a robot↔car transformation rig is playing: the old form is hidden and the new one not there yet.</summary>
     public bool Transforming =>
-        (CurPlayerType == 1 && Robot is { ActiveSelf: false }) || (CurPlayerType == 2 && CarRunning is not { ActiveSelf: true });
+        (CurPlayerType == PlayerForm.Robot && Robot is { ActiveSelf: false }) || (CurPlayerType == PlayerForm.Car && CarRunning is not { ActiveSelf: true });
 
     /// <summary>Robot to car, first half: the robot hides and the transformation rig plays where it stood.</summary>
     public void RobotToCar()
     {
-        if (CurPlayerType != 1 || GamePaused || Transforming) return;
+        if (CurPlayerType != PlayerForm.Robot || GamePaused || Transforming) return;
         var robot = Robot;
         var rig = Entry(RotatingTransformer);
         if (robot == null || rig == null) return;
@@ -28,13 +28,13 @@ public partial class MyGameManager
         rig.SetActive(true);
         Entry(RoboRotater)?.SetActive(true);
         robot.SetActive(false);
-        LastType = 1;
+        LastType = FormSwitch.RobotToCar;
     }
 
     /// <summary>Car to robot, first half: the car hides and the reverse rig plays where it stood.</summary>
     public void btnCarToTransformer()
     {
-        if (CurPlayerType != 2 || GamePaused || CarRunning is not { ActiveSelf: true } car) return;
+        if (CurPlayerType != PlayerForm.Car || GamePaused || CarRunning is not { ActiveSelf: true } car) return;
         var rig = Entry(CrocoToRobo);
         if (rig == null) return;
         PlaySound(0);
@@ -44,23 +44,23 @@ public partial class MyGameManager
         rig.SetActive(true);
         car.SetActive(false);
         Destroy(car, 5f);
-        LastType = 4;
+        LastType = FormSwitch.CarToRobot;
     }
 
     /// <summary>Car to flying car, at once: the flying car appears 10 m above the car with its heading.</summary>
     public void CarToFlyCar()
     {
-        if (CurPlayerType != 2 || GamePaused || CarRunning is not { ActiveSelf: true } car) return;
+        if (CurPlayerType != PlayerForm.Car || GamePaused || CarRunning is not { ActiveSelf: true } car) return;
         var template = Entry(FlyingCars);
         if (template == null) return;
         ShowScreen(PlayScreens.TakingOff);
         var at = car.Transform.Position + Vector3.UnitY * 10f;
         var heading = car.Transform.Rotation;
         template.Transform.SetPositionAndRotation(at, heading);
-        CurPlayerType = 3;
-        TouchControls.PlayerState = 3;
+        CurPlayerType = PlayerForm.FlyingCar;
+        TouchControls.PlayerState = PlayerForm.FlyingCar;
         TouchControls.ChangeOccour = true;
-        LastType = 2;
+        LastType = FormSwitch.CarToFlyingCar;
         ChangeEventCall = true;
         car.SetActive(false);
         Destroy(car, 10f);
@@ -73,7 +73,7 @@ public partial class MyGameManager
     /// <summary>Flying car to car, at once: an upright car facing the world's forward axis where the flying car was.</summary>
     public void FlyCarToCar()
     {
-        if (CurPlayerType != 3 || GamePaused || CarFlying is not { ActiveSelf: true } flying) return;
+        if (CurPlayerType != PlayerForm.FlyingCar || GamePaused || CarFlying is not { ActiveSelf: true } flying) return;
         var template = Entry(CarPlayers);
         if (template == null) return;
         CarRunning = Instantiate(template, flying.Transform.Position, Quaternion.Identity);
@@ -82,9 +82,9 @@ public partial class MyGameManager
         // The car camera follows the car in play, so a pause and resume after landing shows this car.
         if (CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Target = CarRunning.Transform;
         ShowScreen(PlayScreens.Landing);
-        CurPlayerType = 2;
-        LastType = 3;
-        TouchControls.PlayerState = 2;
+        CurPlayerType = PlayerForm.Car;
+        LastType = FormSwitch.FlyingCarToCar;
+        TouchControls.PlayerState = PlayerForm.Car;
         TouchControls.ChangeOccour = true;
         ChangeEventCall = true;
         flying.SetActive(false);
@@ -94,9 +94,9 @@ public partial class MyGameManager
     /// <summary>Toggles the current form's weapon between the first two: the robot's weapons or the flying car's.</summary>
     public void switchWeapons()
     {
-        if (CurPlayerType == 1 && Robot?.GetComponent<HeroWeapon>() is { } hero)
+        if (CurPlayerType == PlayerForm.Robot && Robot?.GetComponent<HeroWeapon>() is { } hero)
             hero.CurrentWeapon = hero.CurrentWeapon == 1 ? 0 : 1;
-        else if (CurPlayerType == 3 && CarFlying?.GetComponent<WeaponController>() is { } flying)
+        else if (CurPlayerType == PlayerForm.FlyingCar && CarFlying?.GetComponent<WeaponController>() is { } flying)
             flying.CurrentWeapon = flying.CurrentWeapon == 1 ? 0 : 1;
     }
 

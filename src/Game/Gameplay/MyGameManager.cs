@@ -87,30 +87,30 @@ public partial class MyGameManager : Component
         if (GPSound != null) SoundManager.PlayMusic(GPSound);
         gameMode = Preferences.Instance.GameMode;
         srcBtnClick = GetComponent<AudioSource>();
-        (GamePaused, GameEnd, LastType, ChangeEventCall) = (false, false, 1, false);
+        (GamePaused, GameEnd, LastType, ChangeEventCall) = (false, false, FormSwitch.RobotToCar, false);
         curPlayer = ClampedVehicle(Preferences.Instance.Itemselected);
-        CurPlayerType = 1;
+        CurPlayerType = PlayerForm.Robot;
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
         PlayerHealth = StartHealth;
-        TouchControls.PlayerState = 1;
+        TouchControls.PlayerState = PlayerForm.Robot;
         SetLevelTime();
         if (CarCamera?.GetComponent<CarCamera>() is { } carCam && Entry(CarPlayers) is { } carTemplate) carCam.Target = carTemplate.Transform;
         Robot?.SetActive(true);
         FollowOnMap(Robot);
-        EnemyRobo = SceneObject.CountWithTag("RoboEnemy");
-        EnemyFly = SceneObject.CountWithTag("FlyEnemy");
+        EnemyRobo = SceneObject.CountWithTag(GameTags.RoboEnemy);
+        EnemyFly = SceneObject.CountWithTag(GameTags.FlyEnemy);
     }
 
     public override void Update()
     {
         if (PlayerHSlider != null) PlayerHSlider.Value = PlayerHealth;
-        TEnemyRobo = SceneObject.CountWithTag("RoboEnemy");
-        TEnemyFly = SceneObject.CountWithTag("FlyEnemy");
+        TEnemyRobo = SceneObject.CountWithTag(GameTags.RoboEnemy);
+        TEnemyFly = SceneObject.CountWithTag(GameTags.FlyEnemy);
         if (RoboEnmyTxt != null) RoboEnmyTxt.Text = roboCount.Text(TEnemyRobo, EnemyRobo);
         if (FlyEnmyTxt != null) FlyEnmyTxt.Text = flyCount.Text(TEnemyFly, EnemyFly);
         if (!GameEnd) CountDown();
-        if (TEnemyRobo + TEnemyFly <= 0 && !GameEnd && gameMode != 1)
+        if (TEnemyRobo + TEnemyFly <= 0 && !GameEnd && gameMode != GameModes.Free)
         {
             GameEnd = true;
             levelComplete();
@@ -120,8 +120,8 @@ public partial class MyGameManager : Component
             GameEnd = true;
             GameOverFunc();
         }
-        if (TouchControls.GetKeyDown(GameControls.RobotToCarKey) && CurPlayerType == 1) RobotToCar();
-        if (TouchControls.GetKeyDown(GameControls.LandKey) && CurPlayerType == 3) FlyCarToCar();
+        if (TouchControls.GetKeyDown(GameControls.RobotToCarKey) && CurPlayerType == PlayerForm.Robot) RobotToCar();
+        if (TouchControls.GetKeyDown(GameControls.LandKey) && CurPlayerType == PlayerForm.FlyingCar) FlyCarToCar();
         if (ChangeEventCall && !GameEnd) ApplyFormChange();
     }
 
@@ -137,13 +137,13 @@ public partial class MyGameManager : Component
 
     /// <summary>The objective of the chosen level (the free-mode one in free mode), or none when the scene lists none.</summary>
     public string CurrentObjective =>
-        Preferences.Instance.GameMode == 1 && FreeModeObjective.Length > 0 ? FreeModeObjective
+        Preferences.Instance.GameMode == GameModes.Free && FreeModeObjective.Length > 0 ? FreeModeObjective
         : LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Clamp(Preferences.Instance.Level, 1, LevelObjectiveText.Count) - 1];
 
     void SetLevelTime()
     {
-        if (gameMode == 2 && TimeForEachLevel.Count > 0) myTime = TimeForEachLevel[CurrentLevel - 1];
-        else if (gameMode == 1)
+        if (gameMode == GameModes.Challenge && TimeForEachLevel.Count > 0) myTime = TimeForEachLevel[CurrentLevel - 1];
+        else if (gameMode == GameModes.Free)
         {
             FreeModeLevel?.SetActive(true);
             myTime = FreeModeSeconds;

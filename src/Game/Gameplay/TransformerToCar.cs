@@ -22,16 +22,16 @@ public sealed class TransformerToCar : Component
     public void TrasformerToCarAnimatedEvent()
     {
         CurPlayerType = MyGameManager.CurPlayerType;
-        if (CurPlayerType == 1) SwapRobotForCar();
-        else if (CurPlayerType == 2) HandOverToRobot();
+        if (CurPlayerType == PlayerForm.Robot) SwapRobotForCar();
+        else if (CurPlayerType == PlayerForm.Car) HandOverToRobot();
     }
 
     public void CarToTrasformerAnimatedEvent()
     {
         CurPlayerType = MyGameManager.CurPlayerType;
         Log.Info("Player Type " + CurPlayerType);
-        if (CurPlayerType == 1) HandOverToCar();
-        else if (CurPlayerType == 2) SwapCarForRobot();
+        if (CurPlayerType == PlayerForm.Robot) HandOverToCar();
+        else if (CurPlayerType == PlayerForm.Car) SwapCarForRobot();
     }
 
     void SwapRobotForCar()
@@ -53,7 +53,7 @@ public sealed class TransformerToCar : Component
         car.SetActive(true);
         mGM.CarRunning = car;
         if (mGM.CarCamera?.GetComponent<CarCamera>() is { } carCam) carCam.Target = car.Transform;
-        MyGameManager.CurPlayerType = 2;
+        MyGameManager.CurPlayerType = PlayerForm.Car;
         Log.Info("Converted " + MyGameManager.CurPlayerType);
         AnimatedCar.SetActive(false);
         if (car.GetComponent<HeroCamera>() is { } follow && MainCamera != null) follow.cam = MainCamera.Transform;
@@ -73,8 +73,8 @@ public sealed class TransformerToCar : Component
         if (Robot == null || PlayerTrans == null) return;
         MyGameManager.ChangeEventCall = true;
         PlayerTrans.Transform.SetPositionAndRotation(Robot.Transform.Position, MathUtil.Euler(0f, Robot.Transform.EulerAngles.Y, 0f));
-        MyGameManager.CurPlayerType = 1;
-        TouchControls.PlayerState = 1;
+        MyGameManager.CurPlayerType = PlayerForm.Robot;
+        TouchControls.PlayerState = PlayerForm.Robot;
         TouchControls.ChangeOccour = true;
         PlayerTrans.SetActive(true);
         Robot.SetActive(false);

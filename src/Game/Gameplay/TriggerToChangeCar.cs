@@ -7,6 +7,6 @@ public sealed class TriggerToChangeCar : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.CompareTag("FlyCar")) mGM?.FlyCarToCar();
+        if (other.SceneObject.CompareTag(GameTags.FlyCar)) mGM?.FlyCarToCar();
     }
 }

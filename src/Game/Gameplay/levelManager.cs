@@ -25,7 +25,7 @@ public sealed class levelManager : Component
         curLevel = Math.Clamp(prefs.Level, 1, Math.Max(1, Levels.Count));
         selectedPlayer = Math.Clamp(prefs.Itemselected, 1, Math.Max(1, Players.Count));
         LevelOnAnim = LevelOnCamera?.GetComponent<Animator>();
-        if (prefs.GameMode != 2)
+        if (prefs.GameMode != GameModes.Challenge)
         {
             mainCamera?.SetActive(true);
             LevelOnCamera?.SetActive(false);

@@ -49,7 +49,7 @@ public sealed class GameTypeMain : Component
     public void BtnFreeMode()
     {
         Click();
-        Preferences.Instance.GameMode = 1;
+        Preferences.Instance.GameMode = GameModes.Free;
         PleasewaitPanel?.SetActive(true);
         LoadingScreen.LoadScene(FreeModeScene);
     }
@@ -57,7 +57,7 @@ public sealed class GameTypeMain : Component
     public void BtnChallengeMode()
     {
         Click();
-        Preferences.Instance.GameMode = 2;
+        Preferences.Instance.GameMode = GameModes.Challenge;
         LeveSelectionPanel?.SetActive(true);
         GameTypePanel?.SetActive(false);
     }

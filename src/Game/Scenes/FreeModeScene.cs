@@ -8,7 +8,7 @@ public static class FreeModeScene
     public static void Build(Scene scene)
     {
         // The game type screen stores free mode before loading this scene; a direct start gets the same.
-        if (Preferences.Instance.GameMode != 1) Preferences.Instance.GameMode = 1;
+        if (Preferences.Instance.GameMode != GameModes.Free) Preferences.Instance.GameMode = GameModes.Free;
         // Started on its own (--scene), the game has not placed its ad services yet; the
         // manager reads their banner switch as it wakes. After the menus this does nothing.
         Ads.AdServices.PlaceIn(scene);

@@ -57,7 +57,7 @@ public static class GameplayLevel
         using (LoadSteps.Step("touch controls")) Controls(m);
         using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);
         using (LoadSteps.Step("hud")) GameplayHud.Build(canvas, m);
-        using (LoadSteps.Step("minimap")) m.MiniMap = Minimap.Create("MiniMap").SceneObject;
+        using (LoadSteps.Step("minimap")) m.MiniMap = EnemyMap(Minimap.Create("MiniMap")).SceneObject;
 
         using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);
         (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
@@ -65,6 +65,12 @@ public static class GameplayLevel
         GameplayCameras.HandOver(m.MainCamera, m.TransformerCamera, m.CarCamera, m.AirCamera, intro);
         LandingPad(m, new Vector3(30f, 0.02f, 0f));
         return m;
+    }
+
+    static Minimap EnemyMap(Minimap map)
+    {
+        map.EnemyTags = new List<string>(GameTags.Enemies);
+        return map;
     }
 
     static void Controls(MyGameManager m)

@@ -9,7 +9,7 @@ public static class GameplayScene
     {
         // The menus always store a mode before loading this scene; a start with none chosen yet
         // (a fresh save and --scene) plays the challenge level rather than an empty city won at once.
-        if (Preferences.Instance.GameMode == 0) Preferences.Instance.GameMode = 2;
+        if (Preferences.Instance.GameMode == GameModes.None) Preferences.Instance.GameMode = GameModes.Challenge;
         // Started on its own (--scene), the game has not placed its ad services yet; the
         // manager reads their banner switch as it wakes. After the menus this does nothing.
         Ads.AdServices.PlaceIn(scene);

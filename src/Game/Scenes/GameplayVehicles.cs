@@ -16,7 +16,7 @@ namespace RoboShift.Game.Scenes;
 public static class GameplayVehicles
 {
     /// <summary>What the robots' launchers and the flying cars' weapons shoot at.</summary>
-    public static readonly string[] EnemyTags = { "RoboEnemy", "FlyEnemy" };
+    public static readonly string[] EnemyTags = GameTags.Enemies;
 
     public static void Build(MyGameManager m, Vector3 at, float yaw)
     {

@@ -31,13 +31,13 @@ public static class KitTestEnemies
     public static void Build()
     {
         foreach (var (at, pace) in Walkers) Walker(at, pace);
-        foreach (var at in Drones) Drone(at, "FlyEnemy");
+        foreach (var at in Drones) Drone(at, GameTags.FlyEnemy);
     }
 
     /// <summary>A walking robot dummy tagged "RoboEnemy" pacing <paramref name="pace"/> either side of <paramref name="at"/>.</summary>
     public static SceneObject Walker(Vector3 at, Vector3 pace)
     {
-        var o = new SceneObject("Enemy Robot") { Tag = "RoboEnemy" };
+        var o = new SceneObject("Enemy Robot") { Tag = GameTags.RoboEnemy };
         o.Transform.Position = at;
         o.AddComponent<MeshRenderer>(r => r.Mesh = dummy ??= DummyMesh());
         o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.1f, 2.1f, 0.8f); c.Center = new Vector3(0, 1.05f, 0); });

@@ -20,7 +20,7 @@ public static class KitTestScene
 {
     public const string SceneName = "KitTest";
 
-    static readonly List<string> Targets = new() { "RoboEnemy", "FlyEnemy" };
+    static readonly List<string> Targets = new(GameTags.Enemies);
 
     public static void Build(Scene scene)
     {
@@ -55,6 +55,7 @@ public static class KitTestScene
 
         Scenes.GameplayCameras.HandOver(robotCamera, carCamera, airCamera);
         var map = Minimap.Create("MiniMap", hero.Transform);
+        map.EnemyTags = new List<string>(GameTags.Enemies);
         var caption = Caption();
 
         new SceneObject("Form Switcher").AddComponent<KitTestFormSwitcher>(s =>

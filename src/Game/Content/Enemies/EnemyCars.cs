@@ -13,7 +13,7 @@ namespace RoboShift.Game.Content.Enemies;
 /// </summary>
 public static class EnemyCars
 {
-    public const string Tag = "RoboEnemy";
+    public const string Tag = GameTags.RoboEnemy;
     static readonly Vector3 BodySize = new(2.4f, 1.3f, 4.4f);
     static Mesh? bodyMesh, turretMesh, wheelMesh;
     static SceneObject? wreck;

@@ -10,7 +10,7 @@ namespace RoboShift.Game.Content.Enemies;
 public static class EnemyParts
 {
     /// <summary>The tags of the player's bodies, which enemy guns aim at.</summary>
-    public static readonly string[] PlayerTags = { "Player", "FlyCar" };
+    public static readonly string[] PlayerTags = GameTags.PlayerBodies;
 
     public static SceneObject NewRoot(string name, string tag, Vector3 position, Transform? parent)
     {

@@ -14,7 +14,7 @@ namespace RoboShift.Game.Content.Enemies;
 /// </summary>
 public static class EnemyRobots
 {
-    public const string Tag = "RoboEnemy";
+    public const string Tag = GameTags.RoboEnemy;
     public const float Height = 2.6f;
 
     static Mesh? legMesh, hipMesh, chestMesh, headMesh, armMesh, cannonMesh;

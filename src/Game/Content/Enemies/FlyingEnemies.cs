@@ -11,7 +11,7 @@ namespace RoboShift.Game.Content.Enemies;
 /// </summary>
 public static class FlyingEnemies
 {
-    public const string Tag = "FlyEnemy";
+    public const string Tag = GameTags.FlyEnemy;
     static Mesh? hullMesh, rotorMesh;
     static SceneObject? wreck;
 

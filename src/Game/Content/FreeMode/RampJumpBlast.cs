@@ -21,7 +21,7 @@ public sealed class RampJumpBlast : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Player") || Time.TimeSinceStart < armedAt) return;
+        if (!other.SceneObject.CompareTag(GameTags.Player) || Time.TimeSinceStart < armedAt) return;
         armedAt = Time.TimeSinceStart + Rearm;
         Invoke(nameof(Land), Delay);
     }

@@ -18,8 +18,8 @@ public static class CarModel
     {
         var (body, tyre) = MeshesOf(vehicle);
         var car = CarRig.Build("Car", at, rotation, vehicle.CarShape, body, tyre, template: template);
-        car.SceneObject.Tag = "Player";
-        car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer("Player"));
+        car.SceneObject.Tag = GameTags.Player;
+        car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer(GameLayers.Player));
         (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
         car.SceneObject.AddComponent<CarSkidSmoke>();
         car.SceneObject.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.25f * vehicle.CarBodyScale.X, 1.9f * vehicle.CarBodyScale.Z / vehicle.CarBodyScale.X));

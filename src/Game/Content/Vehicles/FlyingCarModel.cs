@@ -23,8 +23,8 @@ public static class FlyingCarModel
     {
         var (body, lights) = MeshesOf(vehicle);
         var car = template ? SceneObject.CreateTemplate("FlyCar") : new SceneObject("FlyCar");
-        car.Tag = "FlyCar";
-        car.Layer = Math.Max(0, Layers.NameToLayer("Player"));
+        car.Tag = GameTags.FlyCar;
+        car.Layer = Math.Max(0, Layers.NameToLayer(GameLayers.Player));
         car.Transform.Position = at;
         car.AddComponent<MeshRenderer>(r => r.Mesh = body);
         new SceneObject("Lights", car.Transform).AddComponent<MeshRenderer>(r => { r.Mesh = lights; r.Material = Light; });

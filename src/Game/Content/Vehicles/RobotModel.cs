@@ -23,7 +23,7 @@ public static class RobotModel
     /// <summary>The playable robot, tagged "Player", standing at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
     public static HeroController Build(VehicleDescription vehicle, Vector3 at, float yaw)
     {
-        var robot = new SceneObject("Robot") { Tag = "Player", Layer = PlayerLayer };
+        var robot = new SceneObject("Robot") { Tag = GameTags.Player, Layer = PlayerLayer };
         robot.Transform.SetPositionAndRotation(at, MathUtil.Euler(0, yaw, 0));
         float s = vehicle.RobotScale;
         robot.AddComponent<CharacterController>(c => { c.Height = StandardHeight * s; c.Radius = 0.45f * s; c.Center = new Vector3(0, StandardHeight / 2 * s, 0); });
@@ -56,7 +56,7 @@ public static class RobotModel
         return model;
     }
 
-    static int PlayerLayer => Math.Max(0, Layers.NameToLayer("Player"));
+    static int PlayerLayer => Math.Max(0, Layers.NameToLayer(GameLayers.Player));
 
     static Transform Part(Transform parent, string name, Vector3 local, Mesh? mesh)
     {

@@ -61,10 +61,10 @@ public static class PlayScreens
     /// <summary>The set-up for a finished switch (<see cref="MyGameManager.LastType"/>).</summary>
     public static ScreenSet AfterSwitch(int lastType) => lastType switch
     {
-        1 => BecameCar,
-        2 => BecameFlyingCar,
-        3 => Landed,
-        4 => BecameRobot,
+        FormSwitch.RobotToCar => BecameCar,
+        FormSwitch.CarToFlyingCar => BecameFlyingCar,
+        FormSwitch.FlyingCarToCar => Landed,
+        FormSwitch.CarToRobot => BecameRobot,
         _ => NoSwitch,
     };
 

@@ -24,7 +24,8 @@ namespace RoboShift.Kits;
 public sealed class Minimap : Component, IScreenLayer
 {
     public Transform? Target;
-    public List<string> EnemyTags = new() { "RoboEnemy", "FlyEnemy" };
+    /// <summary>Tags of the objects shown as enemy dots; none until the game names them.</summary>
+    public List<string> EnemyTags = new();
     public bool RotateWithTarget;
     /// <summary>Metres from the middle of the map to its edge.</summary>
     public float ViewRadius = 60f;

@@ -43,7 +43,7 @@ public abstract class DamageBase : Component
     protected DamagePackage Package => new() { Damage = Damage, Owner = Owner };
 
     /// <summary>Sends "ApplyDamage" with <see cref="Package"/> to <paramref name="target"/>; objects without a receiver ignore it.</summary>
-    protected void SendDamage(SceneObject target) => target.SendMessage("ApplyDamage", Package);
+    protected void SendDamage(SceneObject target) => target.SendMessage(DamageMessages.ApplyDamage, Package);
 
     /// <summary>Spawns a copy of <see cref="Effect"/> (from the <see cref="WeaponPool"/>) that goes away after <see cref="LifeTimeEffect"/> seconds.</summary>
     protected SceneObject? SpawnEffect(Vector3 position, Quaternion rotation)

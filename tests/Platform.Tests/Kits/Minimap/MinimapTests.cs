@@ -20,6 +20,7 @@ public class MinimapTests : IDisposable
             car = new SceneObject("Car");
             car.Transform.Position = new Vector3(200, 0, -80);
             map = RoboShift.Kits.Minimap.Create("MiniMap", robot.Transform);
+            map.EnemyTags = new List<string> { "RoboEnemy", "FlyEnemy" };
         });
         host.Step();
     }
