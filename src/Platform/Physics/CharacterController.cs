@@ -8,7 +8,9 @@ namespace RoboShift.Engine;
 /// goes as far as the world allows and slides along what it meets, climbs ledges up to
 /// <see cref="StepOffset"/>, and treats surfaces steeper than <see cref="SlopeLimit"/> as walls.
 /// Other bodies see it as a kinematic capsule (it pushes dynamic bodies and sets off triggers).
-/// It collides with the layers its own layer collides with.
+/// It collides with the layers its own layer collides with. What it bumps into is called out at the
+/// end of the move, on both sides: <c>OnCollisionEnter</c> when a contact begins, <c>OnCollisionExit</c>
+/// at the first move that no longer touches (standing on the ground is a contact too).
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -24,6 +26,7 @@ public sealed class CharacterController : Collider
     const int MaxSlides = 4;
     readonly List<(Collider collider, Vector3 push, float depth)> penetrations = new();
     float fallSpeed;
+    readonly ControllerContacts contacts = new();
 
     internal BodyLink? OwnLink { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class CharacterController : Collider
     {
         if (OwnLink != null) PhysicsWorld.Instance.RemoveControllerBody(OwnLink);
         OwnLink = null;
+        contacts.Clear();
     }
 
     internal override void BuildShapes(List<RigidBodyShape> into, in ShapePlacement placement)
@@ -98,6 +102,8 @@ public sealed class CharacterController : Collider
         Transform.Position += delta;
         float dt = Time.DeltaTime;
         Velocity = dt > 0f ? delta / dt : Vector3.Zero;
+        // Told after the move has taken place: a handler may move, hide or destroy either side.
+        contacts.AfterMove(this, world, result.center, shape.radius, shape.halfLength, SkinWidth * 2f + 1e-3f, shape.mask, Velocity);
         return CollisionFlags;
     }
 

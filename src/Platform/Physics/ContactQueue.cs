@@ -50,6 +50,8 @@ internal sealed class ContactQueue
             var a = world.ColliderOfShape(e.ShapeA);
             var b = world.ColliderOfShape(e.ShapeB);
             if (a == null || b == null || a == b) continue;
+            // A controller's contacts are found by the controller itself as it moves.
+            if (a is CharacterController || b is CharacterController) continue;
             PhysicsCallouts.Contact(a, b, e.Begin, e.Point, e.Normal, e.RelativeVelocity);
             PhysicsCallouts.Contact(b, a, e.Begin, e.Point, -e.Normal, -e.RelativeVelocity);
         }

@@ -71,4 +71,35 @@ public class FreeModeMapTests
         Assert.Same(SceneObject.FindWithTag("Canvas")!.Transform.GetChild(0).SceneObject, shark.waterLayer1);
         Assert.True(shark.waterLayer1!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_rhino_charging_a_taxi_wrecks_it_and_tosses_its_head()
+    {
+        using var host = TestHost.Create(frameSeconds: 0.02f);
+        var m = FreeMode(host);
+        m.btn_Done();
+        var rhino = m.FreeModeLevel!.GetComponentInChildren<NewRhinoControl>()!;
+        var taxi = SceneObject.FindWithTag(RoboShift.Game.Damage.TrafficWrecks.TrafficCar)!;
+        // The taxi is parked across the rhino's way: its route no longer drives it.
+        SceneObject.Destroy(taxi.GetComponent<CarPath>());
+        host.Step();
+        var ahead = rhino.Transform.Position + rhino.Transform.Forward * 6f;
+        taxi.Transform.SetPositionAndRotation(new Vector3(ahead.X, 0f, ahead.Z), rhino.Transform.Rotation * Engine.MathUtil.Euler(0, 90, 0));
+        host.Step(2);
+        var anim = rhino.GetComponent<RoboShift.Animation.Animator>()!;
+        Assert.False(anim.GetBool("isattack"));
+
+        host.Input.SetAxis("Vertical", 1f);
+        Assert.True(host.StepUntil(() => !taxi.ActiveSelf, 150), "the charge never reached the taxi");
+        Assert.True(anim.GetBool("isattack"));
+        host.Step(15);
+        Assert.Equal("Attack", anim.CurrentStateName);
+        host.Input.SetAxis("Vertical", 0f);
+        host.StepSeconds(2.1f);
+        Assert.False(anim.GetBool("isattack"));
+        host.Step(15);
+        Assert.NotEqual("Attack", anim.CurrentStateName);
+        Assert.False(taxi.ActiveSelf);
+        Assert.NotNull(SceneObject.Find("Taxi Wreck(Clone)"));
+    }
 }

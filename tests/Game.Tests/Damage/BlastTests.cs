@@ -65,40 +65,59 @@ public class BlastTests
         if (thrown) Assert.True(v.Y > 0f, "lifted");
     }
 
-    [Fact]
-    public void A_charging_body_wrecks_the_traffic_it_hits_and_its_attack_flag_clears_two_seconds_after_the_first_hit()
+    /// <summary>Walks its character controller straight ahead at <see cref="Speed"/> every frame.</summary>
+    sealed class Charge : Component
     {
-        using var host = TestHost.Create();
-        OnCollisionBlast blast = null!;
-        var wreck = WreckTemplate("Charge Wreck");
-        SceneObject first = null!, second = null!;
-        host.LoadScene(_ =>
-        {
-            var rhino = new SceneObject("Rhino");
-            rhino.AddComponent<Animator>(a => a.Controller = new AnimatorController().AddBool("isattack"));
-            blast = rhino.AddComponent<OnCollisionBlast>(b => b.RedCarRagdoll = wreck);
-            first = Car("TrafficCar", new Vector3(5, 0, 0));
-            second = Car("TrafficCar", new Vector3(-5, 0, 0));
-        });
-        host.Step();
-        var anim = blast.GetComponent<Animator>()!;
-        blast.OnCollisionEnter(Touch(first));
-        Assert.True(anim.GetBool("isattack"));
-        Assert.False(first.ActiveSelf);
-        host.StepSeconds(1f);
-        blast.OnCollisionEnter(Touch(second));
-        host.StepSeconds(1.05f);
-        Assert.False(anim.GetBool("isattack"));
-        Assert.Equal(2, Wrecks("Charge Wreck"));
-        host.StepSeconds(5f);
-        Assert.Equal(1, Wrecks("Charge Wreck"));
+        public float Speed = 5f;
+        public override void Update() => GetComponent<CharacterController>()!.SimpleMove(Transform.Forward * Speed);
     }
 
-    static Collision Touch(SceneObject o) => CollisionFor(o.GetComponent<Collider>()!);
+    static SceneObject ParkedTaxi(float z)
+    {
+        var taxi = new SceneObject("Taxi") { Tag = "TrafficCar" };
+        taxi.Transform.Position = new Vector3(0, 0.75f, z);
+        taxi.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        taxi.AddComponent<BoxCollider>(b => b.Size = new Vector3(4, 1.5f, 1.8f));
+        return taxi;
+    }
 
-    static Collision CollisionFor(Collider c) =>
-        (Collision)Activator.CreateInstance(typeof(Collision), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public,
-            null, new object[] { c, c.Transform.Position, Vector3.UnitY, Vector3.Zero }, null)!;
+    [Fact]
+    public void A_charging_body_wrecks_the_traffic_it_runs_into_and_its_attack_flag_clears_two_seconds_after_the_first_hit()
+    {
+        using var host = TestHost.Create(0.02f);
+        var wreck = WreckTemplate("Charge Wreck");
+        SceneObject rhino = null!, first = null!, second = null!;
+        host.LoadScene(_ =>
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(40, 1, 40));
+            rhino = new SceneObject("Rhino");
+            rhino.AddComponent<CharacterController>(c => { c.Radius = 0.9f; c.Height = 2f; c.Center = new Vector3(0, 1, 0); });
+            rhino.AddComponent<Animator>(a => a.Controller = new AnimatorController().AddBool("isattack"));
+            rhino.AddComponent<OnCollisionBlast>(b => b.RedCarRagdoll = wreck);
+            rhino.AddComponent<Charge>();
+            // The rhino's front reaches the first taxi after 0.5 s and, at 5 units a second, the second 1 s later.
+            first = ParkedTaxi(0.9f + 0.9f + 2.5f);
+            second = ParkedTaxi(0.9f + 0.9f + 2.5f + 5f);
+        });
+        var anim = rhino.GetComponent<Animator>()!;
+        Assert.True(host.StepUntil(() => !first.ActiveSelf, 100), "the first taxi was never hit");
+        float firstHit = Time.TimeSinceStart;
+        Assert.True(anim.GetBool("isattack"));
+        Assert.True(second.ActiveSelf);
+        Assert.True(host.StepUntil(() => !second.ActiveSelf, 100), "the second taxi was never hit");
+        Assert.InRange(Time.TimeSinceStart - firstHit, 0.8f, 1.2f);
+        Assert.Equal(2, Wrecks("Charge Wreck"));
+        host.StepUntil(() => Time.TimeSinceStart - firstHit >= 1.9f, 200);
+        Assert.True(anim.GetBool("isattack"));
+        host.StepUntil(() => Time.TimeSinceStart - firstHit >= 2.1f, 200);
+        Assert.False(anim.GetBool("isattack"));
+        host.StepSeconds(5.1f);
+        Assert.Equal(1, Wrecks("Charge Wreck"));
+        host.StepSeconds(1.1f);
+        Assert.Equal(0, Wrecks("Charge Wreck"));
+    }
 
     [Theory]
     [InlineData("RedCar", "Red", true)]

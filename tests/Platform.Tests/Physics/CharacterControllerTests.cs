@@ -108,4 +108,37 @@ public class CharacterControllerTests
         host.StepSeconds(3f);
         Assert.Equal(new[] { "tenter:Walker", "texit:Walker" }, spy.Events);
     }
+
+    [Theory]
+    [InlineData("static")]
+    [InlineData("kinematic")]
+    [InlineData("dynamic")]
+    public void Walking_into_a_body_tells_both_sides_once_when_the_contact_begins_and_once_when_it_ends(string kind)
+    {
+        using var host = TestHost.Create();
+        Walker w = null!;
+        ContactSpy block = null!, walker = null!;
+        host.LoadScene(_ =>
+        {
+            PhysicsFixture.Ground();
+            var o = PhysicsFixture.StaticBox("Block", new Vector3(0, 1, 4), new Vector3(4, 2, 1));
+            if (kind != "static") o.AddComponent<Rigidbody>(r => { r.IsKinematic = kind == "kinematic"; r.Mass = 1000f; });
+            block = o.AddComponent<ContactSpy>();
+            w = Spawn(Vector3.Zero, new Vector3(0, 0, 3));
+            walker = w.SceneObject.AddComponent<ContactSpy>();
+        });
+        host.StepSeconds(2f);
+        Assert.InRange(w.Transform.Position.Z, 2.9f, 3.5f);
+        Assert.Equal(new[] { "enter:Walker" }, block.Events.Where(e => e.EndsWith("Walker")));
+        Assert.Equal(new[] { "enter:Block" }, walker.Events.Where(e => e.EndsWith("Block")));
+        var hit = walker.Collisions.Single(c => c.SceneObject.Name == "Block");
+        Assert.True(hit.Normal.Z < -0.9f, $"normal {hit.Normal} should point from the block back to the walker");
+        Assert.Single(walker.Events, "enter:Ground");
+
+        w.Speed = new Vector3(0, 0, -3);
+        host.StepSeconds(1f);
+        Assert.Equal(new[] { "enter:Walker", "exit:Walker" }, block.Events.Where(e => e.EndsWith("Walker")));
+        Assert.Equal(new[] { "enter:Block", "exit:Block" }, walker.Events.Where(e => e.EndsWith("Block")));
+        Assert.Single(walker.Events, "enter:Ground");
+    }
 }

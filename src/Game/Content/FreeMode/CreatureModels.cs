@@ -92,6 +92,8 @@ public static class CreatureModels
             .Box(new Vector3(0.28f, 1.55f, 1.2f), new Vector3(0.1f, 0.2f, 0.1f), skin.Scaled(0.8f))
             .Box(new Vector3(-0.28f, 1.55f, 1.2f), new Vector3(0.1f, 0.2f, 0.1f), skin.Scaled(0.8f))
             .Build("rhino")), LegBox(0.3f, 0.7f, skin.Scaled(0.9f)), new Vector2(0.4f, 0.8f), 5f, 60f);
+        var animator = rhino.GetComponent<Animator>()!;
+        animator.Controller = RhinoGait ??= WithAttack(animator.Controller!);
         rhino.AddComponent<RoboShift.Game.Damage.OnCollisionBlast>(b => b.RedCarRagdoll = Enemies.TrafficWreckTemplates.For(RoboShift.Game.Damage.TrafficWrecks.TrafficCar));
         return rhino;
     }
@@ -159,6 +161,25 @@ public static class CreatureModels
     }
 
     static readonly Dictionary<(int, float), AnimatorController> gaits = new();
+    static AnimatorController? RhinoGait;
+
+    /// <summary>A copy of a gait with a head-down butt that plays while "isattack" is on (the rhino's charge).</summary>
+    static AnimatorController WithAttack(AnimatorController gait)
+    {
+        var c = new AnimatorController().AddBool("isrun").AddBool("isattack");
+        var stand = c.AddState("Stand");
+        var run = c.AddState("Run", gait.States.First(s => s.Name == "Run").Clip);
+        var butt = new AnimationClip("attack", 0.6f, ClipWrap.Loop);
+        butt.Track("Body").Rotation(0f, Vector3.Zero).Rotation(0.2f, new Vector3(18f, 0, 0)).Rotation(0.4f, new Vector3(-12f, 0, 0)).Rotation(0.6f, Vector3.Zero);
+        var attack = c.AddState("Attack", butt);
+        c.DefaultState = stand;
+        c.AddTransition(stand, run, 0.1f).When("isrun", true);
+        c.AddTransition(run, stand, 0.15f).When("isrun", false);
+        c.AddTransition(stand, attack, 0.1f).When("isattack", true);
+        c.AddTransition(run, attack, 0.1f).When("isattack", true);
+        c.AddTransition(attack, stand, 0.2f).When("isattack", false);
+        return c;
+    }
 
     /// <summary>Standing still, or legs swinging in diagonal pairs while "isrun" is on.</summary>
     static AnimatorController Gait(int legs, float legLength)
