@@ -27,6 +27,8 @@ public sealed class AppOptions
     /// <summary>Frame rate cap from the command line; 0 lifts the cap, null keeps the game's own.</summary>
     public int? Fps { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>The render scale for this run, over the saved setting; null keeps the saved one.</summary>
+    public Rendering.RenderScaleSetting? RenderScale { get; private set; }
     /// <summary>Frames left out of the --stats figures at the start (scene load, first uploads, the first seconds of a level).</summary>
     public int StatsWarmup { get; private set; } = FrameStats.WarmupFrames;
 
@@ -54,6 +56,8 @@ public sealed class AppOptions
                                own keyboard and mouse are ignored meanwhile
           --fixed-dt S         step game time by exactly S seconds a frame (0 < S <= 0.1), e.g. 0.016667
           --record FILE        write what you do in this play to FILE as a script, for a replay
+          --render-scale S     draw the 3D view at S % of the window's pixels (50..100) or auto (holds
+                               60 fps); the interface stays sharp; overrides the saved setting
           --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
           --stats              print frame-time and allocation statistics on exit, memory at each load
           --stats-warmup N     leave the first N frames out of --stats (default 60)
@@ -96,6 +100,7 @@ public sealed class AppOptions
                 case "--touch-controls": o.TouchControls = TouchMode(Value(), ref error); break;
                 case "--fps": o.Fps = NonNegativeInt(Value(), a, ref error); break;
                 case "--stats": o.Stats = true; break;
+                case "--render-scale": o.RenderScale = ParseRenderScale(Value(), ref error); break;
                 case "--stats-warmup": o.StatsWarmup = NonNegativeInt(Value(), a, ref error) ?? 0; break;
                 default: error = $"unknown option '{a}' (see --help)"; break;
             }
@@ -154,6 +159,13 @@ public sealed class AppOptions
     /// <summary>"auto", "on" or "off" as the mode; null for anything else.</summary>
     public static Controls.TouchControlsMode? ParseTouchMode(string? v) =>
         v is "auto" or "on" or "off" ? Enum.Parse<Controls.TouchControlsMode>(v, ignoreCase: true) : null;
+
+    static Rendering.RenderScaleSetting? ParseRenderScale(string? v, ref string? error)
+    {
+        if (Rendering.RenderScaleSetting.TryParse(v, out var setting)) return setting;
+        error = "--render-scale needs a percentage from 50 to 100, or auto";
+        return null;
+    }
 
     static string? ParseReachability(string? v, ref string? error)
     {

@@ -15,6 +15,7 @@ public sealed class FrameStats
 
     readonly double[] frameMs;
     readonly long[] frameBytes;
+    readonly float[] frameScales;
     readonly int warmup;
     long lastTicks, lastBytes, startTotalBytes;
     int count, skipped;
@@ -25,6 +26,7 @@ public sealed class FrameStats
         warmup = Math.Max(0, warmupFrames);
         frameMs = new double[Math.Max(1, capacity)];
         frameBytes = new long[frameMs.Length];
+        frameScales = new float[frameMs.Length];
         if (warmup == 0) StartTotals();
     }
 
@@ -60,6 +62,7 @@ public sealed class FrameStats
         }
         if (count == frameMs.Length) return;
         frameMs[count] = ms;
+        frameScales[count] = RenderScale.Current;
         frameBytes[count++] = bytes;
     }
 
@@ -85,13 +88,28 @@ public sealed class FrameStats
         long allBytes = GC.GetTotalAllocatedBytes(false) - startTotalBytes;
         var render = RenderSystem.Current?.LastStats ?? default;
         return $"""
-            stats: scene "{scene}", {count} frames measured after {skipped} warm-up, {GameWindow.Width}x{GameWindow.Height}, quality {Quality.Level} ({Quality.Name})
+            stats: scene "{scene}", {count} frames measured after {skipped} warm-up, {GameWindow.Width}x{GameWindow.Height}, quality {Quality.Level} ({Quality.Name}), {ScaleText()}
               frame ms: min {ms[0]:0.00}  median {median:0.00}  mean {mean:0.00}  1% low {low1:0.00}  max {ms[^1]:0.00}  ({1000 / median:0} fps at the median)
               last frame: {render.DrawCalls} draw calls, {render.Triangles / 1000f:0.0}k triangles, {render.Views} views, {render.Culled} culled
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
               collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
               on the GPU at exit: {GpuResources.Summary}
             """;
+    }
+
+    // Auto's scale moves during the run: say over which range and where most frames were drawn.
+    string ScaleText()
+    {
+        var scales = frameScales.AsSpan(0, count);
+        if (!RenderScale.Setting.IsAuto) return $"render scale {RenderScale.Setting.Percent} %";
+        float low = 1f, high = 0f, sum = 0f;
+        foreach (float f in scales)
+        {
+            low = MathF.Min(low, f);
+            high = MathF.Max(high, f);
+            sum += f;
+        }
+        return $"render scale auto ({low * 100:0}–{high * 100:0} %, mean {sum / scales.Length * 100:0} %)";
     }
 
     int Collections(int gen) => GC.CollectionCount(gen) - startCollections[gen];

@@ -27,6 +27,11 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         PlatformSetup.InstallWindowed(ChooseInput);
         Application.TargetFrameRate = 60;
         if (options.Fps is int fps) GameWindow.LockFrameRate(fps);
+        if (options.RenderScale is { } scale)
+        {
+            RenderScale.Setting = scale;
+            RenderScale.FromCommandLine = true;
+        }
         TouchControls.ModeOverride = options.TouchControls ?? AppOptions.ParseTouchMode(PlatformServices.Settings.TouchControls);
         SceneManager.SetBuildList(BuildList.Scenes);
         if (options.Stats) SceneManager.SceneLoaded += scene => Console.WriteLine(FrameStats.MemoryLine(scene.Name));

@@ -11,7 +11,7 @@ using RoboShift.Services;
 namespace RoboShift.Game.Menus;
 
 /// <summary>
-/// The player's desktop settings: volumes, the music switch, fullscreen, on-screen touch controls,
+/// The player's desktop settings: volumes, the music switch, fullscreen, the render scale, on-screen touch controls,
 /// camera shake and the control bindings. Kept in the config folder, read once per run and written at each
 /// change; a damaged file is set aside, logged once, and the defaults are used.
 /// </summary>
@@ -43,6 +43,15 @@ public sealed class PlayerSettings
 
     /// <summary>Mouse aim and camera: sensitivities, invert Y, field of view, aim assist, classic controls.</summary>
     public Player.AimSettings Aim { get; set; } = new();
+    /// <summary>"auto" or a percentage 50..100, as <see cref="RenderScaleSetting.TryParse"/> reads it.</summary>
+    public string RenderScale { get; set; } = RenderScaleSetting.Full.ToString();
+
+    [JsonIgnore]
+    public RenderScaleSetting RenderScaleSetting
+    {
+        get => RenderScaleSetting.TryParse(RenderScale, out var s) ? s : RenderScaleSetting.Full;
+        set => RenderScale = value.ToString();
+    }
 
     [JsonIgnore]
     public InputBindings Bindings { get; set; } = DefaultBindings();
@@ -107,7 +116,7 @@ public sealed class PlayerSettings
 
     public void Save() => ConfigFiles.Write(FileName, ToJson());
 
-    /// <summary>Puts every setting into force: listener and sound manager volumes, bindings, touch controls, fullscreen.</summary>
+    /// <summary>Puts every setting into force: listener and sound manager volumes, bindings, touch controls, render scale (unless the command line chose one), fullscreen.</summary>
     public void Apply()
     {
         applied = true;
@@ -117,6 +126,7 @@ public sealed class PlayerSettings
         Input.Bindings = Bindings;
         Controls.TouchControls.Mode = TouchControls;
         Player.AimSettings.Current = Aim;
+        if (!RoboShift.Rendering.RenderScale.FromCommandLine) RoboShift.Rendering.RenderScale.Setting = RenderScaleSetting;
         if (GameWindow.IsOpen && GameWindow.IsFullscreen != Fullscreen) GameWindow.ToggleFullscreen();
         WatchFullscreenKeys();
     }
@@ -149,6 +159,7 @@ public sealed class PlayerSettings
         if (!Enum.IsDefined(TouchControls)) TouchControls = TouchControlsMode.Auto;
         Aim ??= new();
         Aim.Sanitise();
+        RenderScale = RenderScaleSetting.ToString();
     }
 
     static float Volume(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;

@@ -7,7 +7,7 @@ namespace RoboShift.Game.Menus;
 
 /// <summary>
 /// The settings screen: graphics quality and the music switch through <see cref="Game_Setting"/>,
-/// the volumes, fullscreen, on-screen touch controls and the control bindings. Every change
+/// the render scale, the volumes, fullscreen, on-screen touch controls and the control bindings. Every change
 /// applies at once and is saved.
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -25,6 +25,7 @@ public sealed class SettingsScreen : Component
     public Toggle? Fullscreen;
     public Toggle? CameraShake;
     public Label? TouchMode;
+    public Label? RenderScaleValue;
     public List<SlotRow> Rows = new();
     public SceneObject? CaptureDialog;
     public Label? CaptureText;
@@ -93,6 +94,20 @@ public sealed class SettingsScreen : Component
         Click();
         Change(s => s.TouchControls = (TouchControlsMode)(((int)s.TouchControls + 1) % 3));
         ShowTouchMode();
+    }
+
+    /// <summary>Steps the render scale to its next choice; the player's choice also replaces one given on the command line.</summary>
+    public void NextRenderScale()
+    {
+        Click();
+        RenderScale.FromCommandLine = false;
+        Change(s => s.RenderScaleSetting = RenderScale.Setting.Next());
+        ShowRenderScale();
+    }
+
+    void ShowRenderScale()
+    {
+        if (RenderScaleValue != null) RenderScaleValue.Text = RenderScale.Setting.DisplayText;
     }
 
     void ShowTouchMode()
@@ -190,6 +205,7 @@ public sealed class SettingsScreen : Component
         }
         if (ConflictNote != null) ConflictNote.Text = conflicts.Count > 0 ? "Red: bound twice. Both controls act on that key." : "";
         ShowTouchMode();
+        ShowRenderScale();
     }
 
     void Click() => MenuSound.Click(buttonClicksound);

@@ -18,6 +18,7 @@ public static class SettingsView
 
         var left = MenuStyle.CardAt(screen, "GraphicsSound", new Vector2(340, 390), new Vector2(560, 560));
         Quality(left, parts);
+        RenderScaleRow(left, s);
         Sound(left, parts, s);
         Screen(left, s);
 
@@ -76,26 +77,35 @@ public static class SettingsView
         }
     }
 
+    // The 3D picture's share of the window's pixels, or Auto; the interface stays sharp at any of them.
+    static void RenderScaleRow(Component card, SettingsScreen s)
+    {
+        RowLabel(card, "RenderScaleLabel", "Render scale", 136);
+        var b = MenuStyle.Secondary(card, "RenderScale", "", new Vector2(386, 136), new Vector2(320, 44), s.NextRenderScale);
+        s.RenderScaleValue = b.GetComponentInChildren<Label>(true);
+        if (s.RenderScaleValue != null) s.RenderScaleValue.FontSize = 22;
+    }
+
     static void Sound(Component card, MenuParts parts, SettingsScreen s)
     {
-        Heading(card, "Sound", 280, 150);
-        RowLabel(card, "MasterLabel", "Master volume", 200);
+        Heading(card, "Sound", 280, 188);
+        RowLabel(card, "MasterLabel", "Master volume", 234);
         // The master slider drives the listener every frame, so it starts at the saved volume, not at full.
         var saved = PlayerSettings.Current;
-        parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 200), new Vector2(250, 36), 0, 1, saved.MasterVolume);
+        parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 234), new Vector2(250, 36), 0, 1, saved.MasterVolume);
         parts.Settings.soundBar.OnValueChanged.Add(s.SetMasterVolume);
-        RowLabel(card, "MusicLabel", "Music", 256);
-        s.Music = Switch(card, "MusicSwitch", new Vector2(300, 256), s.SetMusic);
-        s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 256), new Vector2(170, 36), 0, 1, saved.MusicVolume);
+        RowLabel(card, "MusicLabel", "Music", 282);
+        s.Music = Switch(card, "MusicSwitch", new Vector2(300, 282), s.SetMusic);
+        s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 282), new Vector2(170, 36), 0, 1, saved.MusicVolume);
         s.MusicVolume.OnValueChanged.Add(s.SetMusicVolume);
-        RowLabel(card, "EffectsLabel", "Effects volume", 312);
-        s.EffectsVolume = Ui.Slider(card, "EffectsVolume", new Vector2(400, 312), new Vector2(250, 36), 0, 1, saved.EffectsVolume);
+        RowLabel(card, "EffectsLabel", "Effects volume", 330);
+        s.EffectsVolume = Ui.Slider(card, "EffectsVolume", new Vector2(400, 330), new Vector2(250, 36), 0, 1, saved.EffectsVolume);
         s.EffectsVolume.OnValueChanged.Add(s.SetEffectsVolume);
     }
 
     static void Screen(Component card, SettingsScreen s)
     {
-        Heading(card, "Screen", 280, 378);
+        Heading(card, "Screen", 280, 384);
         RowLabel(card, "FullscreenLabel", "Fullscreen", 428);
         s.Fullscreen = Switch(card, "FullscreenSwitch", new Vector2(300, 428), s.SetFullscreen);
         MenuStyle.Text(card, "FullscreenHint", "F11", new Vector2(360, 428), new Vector2(60, 30), 20);

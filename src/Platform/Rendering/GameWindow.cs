@@ -31,6 +31,8 @@ public static class GameWindow
         FitOnMonitor(width, height);
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        // The cap is kept by our own pacer, which can tell a frame's work from its wait (the Auto render scale needs the work).
+        Raylib.SetTargetFPS(0);
         IsOpen = true;
         if (fullscreen) ToggleFullscreen();
     }
@@ -68,16 +70,23 @@ public static class GameWindow
     }
 
     static int? lockedFrameRate;
+    static readonly FramePacer pacer = new();
 
     /// <summary>Asks for a frame-rate cap (0 = uncapped); ignored while the rate is locked.</summary>
-    public static void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(lockedFrameRate ?? Math.Max(0, fps));
+    public static void SetTargetFrameRate(int fps) => pacer.FramesPerSecond = lockedFrameRate ?? Math.Max(0, fps);
 
     /// <summary>Pins the frame-rate cap (0 = uncapped) so that the game's own requests no longer change it: for measuring.</summary>
     public static void LockFrameRate(int fps)
     {
         lockedFrameRate = Math.Max(0, fps);
-        Raylib.SetTargetFPS(lockedFrameRate.Value);
+        pacer.FramesPerSecond = lockedFrameRate.Value;
     }
+
+    /// <summary>Milliseconds the last frame took to make, without the wait for the frame-rate cap.</summary>
+    public static float FrameWorkMs => pacer.WorkMs;
+
+    /// <summary>Ends a presented frame: notes its work time and waits out the rest of the frame-rate cap.</summary>
+    internal static void FramePresented() => pacer.FrameDone();
 
     /// <summary>Real seconds the last frame took.</summary>
     public static float FrameSeconds => IsOpen ? Raylib.GetFrameTime() : 0f;

@@ -8,6 +8,17 @@ public readonly record struct RenderView
     public required Camera Camera { get; init; }
     /// <summary>Null for the screen.</summary>
     public RenderTexture? Target { get; init; }
+    /// <summary>
+    /// The share of the window's width and height a screen view is drawn at (1 = every pixel); the
+    /// backend stretches the smaller picture to the window. Always 1 for a texture target.
+    /// </summary>
+    public float Resolution
+    {
+        get => resolution > 0 ? resolution : 1f;
+        init => resolution = value;
+    }
+
+    readonly float resolution;
     public required Matrix4x4 View { get; init; }
     public required Matrix4x4 Projection { get; init; }
     public required Vector3 Position { get; init; }

@@ -13,6 +13,7 @@ internal static class ViewBuilder
         {
             Camera = camera,
             Target = target,
+            Resolution = target == null ? RenderScale.Current : 1f,
             View = camera.ViewMatrix,
             Projection = camera.ProjectionMatrix,
             Position = camera.ViewPosition,

@@ -37,13 +37,32 @@ public static class VirtualDisplay
         }
     }
 
+    /// <summary>
+    /// Starts an Xvfb of this process's own with a screen of at least <paramref name="width"/> ×
+    /// <paramref name="height"/>, whatever DISPLAY says (a benchmark must not share its screen, nor
+    /// find it too small for its window); false when none could be had.
+    /// </summary>
+    public static bool StartPrivate(int width, int height)
+    {
+        lock (gate)
+        {
+            if (xvfb == null)
+            {
+                tried = true;
+                Name = null;
+                StartXvfb(Math.Max(width, 1920), Math.Max(height, 1080));
+            }
+            return Name != null;
+        }
+    }
+
     // -displayfd lets Xvfb pick a free display and tell us its number once it is ready, which
     // also steps around sockets and locks left behind by servers that were killed.
-    static void StartXvfb()
+    static void StartXvfb(int width = 1920, int height = 1080)
     {
         string? exe = FindOnPath("Xvfb");
         if (exe == null) { Problem = "Xvfb is not installed (apt-get install xvfb)"; return; }
-        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(exe, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -40,4 +40,33 @@ public class FrameStatsOptionTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"{option} needs a whole number, 0 or more", run.Stderr);
     }
+
+    [SkippableFact]
+    public void A_render_scale_on_the_command_line_is_drawn_at_and_named_in_the_stats()
+    {
+        if (!VirtualDisplay.Ensure())
+        {
+            if (VirtualDisplay.InCi) Assert.Fail($"CI needs a display for window tests: {VirtualDisplay.Problem}");
+            Skip.If(true, VirtualDisplay.Problem);
+        }
+
+        var run = AppRun.Start(VirtualDisplay.Name, Timeout, "--frames", "80", "--fps", "0", "--stats", "--hidden", "--render-scale", "75",
+            "--data-dir", Path.Combine(dir, "data"), "--config-dir", Path.Combine(dir, "config"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("render scale 75 %", run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--render-scale")]
+    [InlineData("--render-scale", "49")]
+    [InlineData("--render-scale", "101")]
+    [InlineData("--render-scale", "0.5")]
+    [InlineData("--render-scale", "sharp")]
+    public void A_bad_render_scale_is_one_line_and_exit_2(string option, params string[] value)
+    {
+        var run = AppRun.Start(null, Timeout, value.Prepend(option).ToArray());
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--render-scale needs a percentage from 50 to 100, or auto", run.Stderr);
+    }
 }

@@ -2,6 +2,7 @@ using RoboShift.Audio;
 using RoboShift.Controls;
 using RoboShift.Game.Menus;
 using RoboShift.Kits;
+using RoboShift.Rendering;
 using RoboShift.Services;
 
 namespace RoboShift.Game.Tests.Menus;
@@ -166,5 +167,50 @@ public class SettingsTests
         m.Load();
         m.Host.Step(3);
         Assert.Equal(0.3f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void The_render_scale_button_steps_through_the_choices_applies_each_at_once_and_saves_it()
+    {
+        using var m = OnSettings();
+        var shown = new List<string>();
+        for (int i = 0; i < RenderScaleSetting.Choices.Count; i++)
+        {
+            m.Click("RenderScale");
+            shown.Add(m.Get<SettingsScreen>().RenderScaleValue!.Text);
+            Assert.Equal(RenderScale.Setting, PlayerSettings.Load().RenderScaleSetting);
+        }
+        Assert.Equal(new[] { "90 %", "80 %", "75 %", "67 %", "50 %", "Auto", "100 %" }, shown);
+    }
+
+    [Fact]
+    public void A_render_scale_from_the_command_line_outlasts_the_saved_one_until_the_player_picks_another()
+    {
+        using var m = new MenuFixture();
+        PlayerSettings.Current.RenderScaleSetting = RenderScaleSetting.Fixed(50);
+        PlayerSettings.Current.Save();
+        RenderScale.Setting = RenderScaleSetting.Auto;
+        RenderScale.FromCommandLine = true;
+
+        PlayerSettings.Current.Apply();
+        Assert.Equal(RenderScaleSetting.Auto, RenderScale.Setting);
+
+        m.Click("btn_Settings");
+        Assert.Equal("Auto", m.Get<SettingsScreen>().RenderScaleValue!.Text);
+        m.Click("RenderScale");
+        Assert.Equal((RenderScaleSetting.Full, false), (RenderScale.Setting, RenderScale.FromCommandLine));
+        Assert.Equal(RenderScaleSetting.Full, PlayerSettings.Load().RenderScaleSetting);
+    }
+
+    [Theory]
+    [InlineData("\"auto\"", "auto")]
+    [InlineData("\"75\"", "75")]
+    [InlineData("\"30\"", "100")]
+    [InlineData("\"fast\"", "100")]
+    [InlineData("null", "100")]
+    public void A_saved_render_scale_reads_back_and_a_bad_one_falls_back_to_full(string saved, string expected)
+    {
+        Assert.True(PlayerSettings.TryParse($"{{\"renderScale\": {saved}}}", out var s, out _));
+        Assert.Equal(expected, s.RenderScale);
     }
 }

@@ -20,13 +20,14 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     readonly GpuTextureCache textures = new();
     readonly FontAtlas fonts = new();
     readonly RaylibPainter painter;
+    readonly ScaledSceneTarget scaled = new();
     LitShaders? shaders;
     Raylib_cs.Material instancedMaterial, plainMaterial;
     Texture2D sprite;
     Matrix4x4[] packed = new Matrix4x4[256];
     Matrix4x4 screenProjection, screenModelview;
     RenderView current;
-    bool inTarget, targetValid;
+    bool inTarget, targetValid, inScaled;
 
     public RaylibBackend() => painter = new RaylibPainter(textures, fonts);
 
@@ -39,6 +40,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     public void BeginFrame()
     {
         if (shaders == null) LoadResources();
+        RenderScale.FrameWork(GameWindow.FrameWorkMs);
         GameWindow.PollFrame();
         fonts.ReloadIfNeeded();
         Raylib.BeginDrawing();
@@ -55,6 +57,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             if (!targetValid) return;
             Raylib.BeginTextureMode(rt);
         }
+        else if (view.Resolution < 0.999f) inScaled = scaled.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), view.Resolution);
         ClearBackground(view);
         Rlgl.DrawRenderBatchActive();
         screenProjection = Rlgl.GetMatrixProjection();
@@ -161,13 +164,16 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelview);
         if (inTarget) Raylib.EndTextureMode();
-        inTarget = false;
+        if (inScaled) scaled.EndAndPresent();
+        inTarget = inScaled = false;
     }
 
     public void EndFrame()
     {
         Painter2D.ResetClip();
         Raylib.EndDrawing();
+        GameWindow.FramePresented();
+        scaled.EndFrame();
         meshes.EndFrame();
         textures.EndFrame();
     }
