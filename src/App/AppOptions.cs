@@ -27,6 +27,7 @@ public sealed class AppOptions
     /// <summary>Frame rate cap from the command line; 0 lifts the cap, null keeps the game's own.</summary>
     public int? Fps { get; private set; }
     public bool Stats { get; private set; }
+    public bool Overdraw { get; private set; }
     /// <summary>The render scale for this run, over the saved setting; null keeps the saved one.</summary>
     public Rendering.RenderScaleSetting? RenderScale { get; private set; }
     /// <summary>Frames left out of the --stats figures at the start (scene load, first uploads, the first seconds of a level).</summary>
@@ -60,6 +61,8 @@ public sealed class AppOptions
                                60 fps); the interface stays sharp; overrides the saved setting
           --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
           --stats              print frame-time and allocation statistics on exit, memory at each load
+          --overdraw           measuring: draw the 3D view as a heat map of how many times each pixel is
+                               shaded, and print the mean with --stats
           --stats-warmup N     leave the first N frames out of --stats (default 60)
         """;
 
@@ -100,6 +103,7 @@ public sealed class AppOptions
                 case "--touch-controls": o.TouchControls = TouchMode(Value(), ref error); break;
                 case "--fps": o.Fps = NonNegativeInt(Value(), a, ref error); break;
                 case "--stats": o.Stats = true; break;
+                case "--overdraw": o.Overdraw = true; break;
                 case "--render-scale": o.RenderScale = ParseRenderScale(Value(), ref error); break;
                 case "--stats-warmup": o.StatsWarmup = NonNegativeInt(Value(), a, ref error) ?? 0; break;
                 default: error = $"unknown option '{a}' (see --help)"; break;

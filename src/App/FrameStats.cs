@@ -94,7 +94,7 @@ public sealed class FrameStats
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
               collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
               on the GPU at exit: {GpuResources.Summary}
-            """;
+            """ + (OverdrawMeter.Enabled ? "\n  " + OverdrawMeter.Summary : "");
     }
 
     // Auto's scale moves during the run: say over which range and where most frames were drawn.

@@ -21,6 +21,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         if (!StartServices()) return 1;
         if (options.Seed is int seed) Rng.Seed(seed);
 
+        OverdrawMeter.Enabled = options.Overdraw;
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
         GameWindow.SetIcon(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "roboshift.png"));
         GameWindow.ShowLoadingFrame();

@@ -42,12 +42,15 @@ internal sealed class LitShaders
     public Shader Instanced => instanced;
     public Shader Sprites => sprites;
 
-    public static unsafe LitShaders Load()
+    /// <summary>Loads the shaders; <paramref name="countLayers"/> gives the overdraw meter's (every pixel shaded adds one) instead.</summary>
+    public static unsafe LitShaders Load(bool countLayers = false)
     {
-        var inst = LoadChecked("instanced", ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+        string lit = countLayers ? ShaderSources.LayerCountFragment : ShaderSources.LitFragment;
+        string sprite = countLayers ? ShaderSources.LayerCountFragment : ShaderSources.SpriteFragment;
+        var inst = LoadChecked("instanced", ShaderSources.InstancedVertex, lit);
         if (inst.Id != 0)
             inst.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(inst, "instanceTransform");
-        var spr = LoadChecked("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
+        var spr = LoadChecked("sprite", ShaderSources.SpriteVertex, sprite);
         return new LitShaders(inst, spr);
     }
 

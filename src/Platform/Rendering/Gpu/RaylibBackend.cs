@@ -28,6 +28,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     Matrix4x4 screenProjection, screenModelview;
     RenderView current;
     bool inTarget, targetValid, inScaled;
+    int screenViews;
 
     public RaylibBackend() => painter = new RaylibPainter(textures, fonts);
 
@@ -117,7 +118,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        Raylib.BeginBlendMode(additive || OverdrawMeter.Enabled ? BlendMode.Additive : BlendMode.Alpha);
         if (shaders!.SpritesOk) Raylib.BeginShaderMode(shaders.Sprites);
         var right = current.Right * 0.5f;
         var up = current.Up * 0.5f;
@@ -125,6 +126,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             DrawSprites(quads.Slice(start, Math.Min(SpritesPerBatch, quads.Length - start)), right, up);
         if (shaders.SpritesOk) Raylib.EndShaderMode();
         Raylib.EndBlendMode();
+        if (OverdrawMeter.Enabled) Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -163,6 +165,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelview);
+        if (OverdrawMeter.Enabled) EndCountingLayers();
         if (inTarget) Raylib.EndTextureMode();
         if (inScaled) scaled.EndAndPresent();
         inTarget = inScaled = false;
@@ -180,6 +183,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
 
     void ClearBackground(in RenderView view)
     {
+        if (OverdrawMeter.Enabled)
+        {
+            StartCountingLayers(view);
+            return;
+        }
         if (view.Clear == CameraClear.SolidColor)
         {
             Raylib.ClearBackground(RaylibPainter.C(view.ClearColor));
@@ -192,9 +200,47 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             Raylib.DrawRectangleGradientV(0, 0, view.PixelWidth, horizon, RaylibPainter.C(sky.TopColor), RaylibPainter.C(sky.HorizonColor));
     }
 
+    // The overdraw meter: black, then everything adds one per pixel shaded; the sky band is one layer.
+    void StartCountingLayers(in RenderView view)
+    {
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        int horizon = view.Clear == CameraClear.SolidColor ? 0 : (int)MathF.Ceiling(Math.Clamp(view.Sky.HorizonY, 0f, view.PixelHeight));
+        if (horizon > 0) Raylib.DrawRectangle(0, 0, view.PixelWidth, horizon, new Color(1, 0, 0, 255));
+    }
+
+    void EndCountingLayers()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!inTarget && !inScaled && ++screenViews % OverdrawMeter.SampleEvery == 0) CountLayers();
+        Raylib.EndBlendMode();
+    }
+
+    static void CountLayers()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var px = (byte*)image.Data;
+            long pixels = (long)image.Width * image.Height, layers = 0, twice = 0, four = 0;
+            for (long i = 0; i < pixels; i++)
+            {
+                int n = px[i * 4];
+                layers += n;
+                if (n >= 2) twice++;
+                if (n >= 4) four++;
+            }
+            OverdrawMeter.Add(layers, pixels, twice, four);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     void LoadResources()
     {
-        shaders = LitShaders.Load();
+        shaders = LitShaders.Load(OverdrawMeter.Enabled);
         instancedMaterial = Raylib.LoadMaterialDefault();
         if (shaders.InstancedOk) instancedMaterial.Shader = shaders.Instanced;
         plainMaterial = Raylib.LoadMaterialDefault();

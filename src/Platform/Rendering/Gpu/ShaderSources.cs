@@ -103,4 +103,13 @@ internal static class ShaderSources
             finalColor = vec4(applyFog(c.rgb, fragEye), c.a);
         }
         """;
+
+    /// <summary>The overdraw meter's shading: each pixel shaded adds one to the red channel (drawn additively).</summary>
+    public const string LayerCountFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() {
+            finalColor = vec4(1.0 / 255.0, 0.0, 0.0, 1.0);
+        }
+        """;
 }
