@@ -3,17 +3,18 @@ using System.Globalization;
 namespace RoboShift.Bench;
 
 /// <summary>The window the frame-rate run plays in: its size, and the game options passed on (the render scale).</summary>
-public sealed record BenchWindow(int Width, int Height, string? RenderScale)
+public sealed record BenchWindow(int Width, int Height, string? RenderScale, bool Overdraw = false)
 {
     public static readonly BenchWindow Default = new(1280, 720, null);
 
     public string SizeText => $"{Width}x{Height}";
 
-    public IEnumerable<string> AppArguments => RenderScale == null ? [] : ["--render-scale", RenderScale];
+    public IEnumerable<string> AppArguments =>
+        (RenderScale == null ? Array.Empty<string>() : ["--render-scale", RenderScale]).Concat(Overdraw ? ["--overdraw"] : []);
 
-    public override string ToString() => RenderScale == null ? SizeText : $"{SizeText} render scale {RenderScale}";
+    public override string ToString() => (RenderScale == null ? SizeText : $"{SizeText} render scale {RenderScale}") + (Overdraw ? ", counting overdraw" : "");
 
-    /// <summary>Reads "--size WxH" and "--render-scale S" out of the arguments and returns the rest; null and a message on a bad value.</summary>
+    /// <summary>Reads "--size WxH", "--render-scale S" and "--overdraw" out of the arguments and returns the rest; null and a message on a bad value.</summary>
     public static BenchWindow? Parse(List<string> args, out string? error)
     {
         error = null;
@@ -40,6 +41,7 @@ public sealed record BenchWindow(int Width, int Height, string? RenderScale)
             window = window with { RenderScale = args[i + 1] };
             args.RemoveRange(i, 2);
         }
+        if (args.Remove("--overdraw")) window = window with { Overdraw = true };
         return window;
     }
 

@@ -5,7 +5,7 @@ using RoboShift.Game.Scenes;
 // Frame rate of the busiest challenge level and of free mode: in the window (1280x720, cap off,
 // scripted route) and headless on one core, with allocation and collections. Prints, never asserts.
 //   dotnet run -c Release --project bench/LevelBench -- [window|headless|roundtrips|loads|allocations|all] [seconds]
-//       [--size WxH] [--render-scale 50..100|auto]
+//       [--size WxH] [--render-scale 50..100|auto] [--overdraw (the window run counts how often each pixel is shaded)]
 // The window run plays on a private Xvfb screen at least as large as the window.
 namespace RoboShift.Bench;
 
