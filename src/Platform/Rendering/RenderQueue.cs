@@ -4,7 +4,9 @@ namespace RoboShift.Rendering;
 
 /// <summary>
 /// Groups the visible mesh renderers of one view by mesh and material, so that each group is one
-/// instanced draw. Solid groups are drawn first, see-through ones after. Buffers are kept between
+/// instanced draw. Solid groups are drawn first, nearest first, so that what they hide behind them
+/// fails the depth test before it is shaded (the software renderer's cost is pixels shaded); the
+/// see-through ones after, farthest first, so they blend over what lies behind them. Buffers are kept between
 /// frames; groups unused for a while are dropped so old scenes' meshes can be collected.
 /// </summary>
 internal sealed class RenderQueue
@@ -20,6 +22,8 @@ internal sealed class RenderQueue
         public int Count;
         public int LastUsed;
         public bool InUse;
+        /// <summary>Distance from the eye to the nearest instance's centre, this view.</summary>
+        public float Nearest;
 
         public void Add(in Matrix4x4 world, Rgba tint)
         {
@@ -53,6 +57,7 @@ internal sealed class RenderQueue
         {
             b.Count = 0;
             b.InUse = false;
+            b.Nearest = float.MaxValue;
         }
         used.Clear();
         Culled = 0;
@@ -71,23 +76,28 @@ internal sealed class RenderQueue
             var material = r.Material ?? Material.Default;
             var batch = last != null && ReferenceEquals(last.Mesh, mesh) && ReferenceEquals(last.Material, material) ? last : Find(mesh, material);
             batch.Add(world, r.Color);
+            batch.Nearest = MathF.Min(batch.Nearest, Vector3.Distance(center, frustum.Position));
             last = batch;
         }
     }
 
-    /// <summary>Hands the groups to the backend: solid first, then see-through.</summary>
+    static readonly Comparison<Batch> drawOrder = static (a, b) =>
+        a.Material.Transparent != b.Material.Transparent ? (a.Material.Transparent ? 1 : -1)
+        : a.Material.Transparent ? b.Nearest.CompareTo(a.Nearest)
+        : a.Nearest.CompareTo(b.Nearest);
+
+    /// <summary>Hands the groups to the backend: solid ones nearest first, then see-through ones farthest first.</summary>
     public void Submit(IRenderBackend backend, ref FrameTotals totals)
     {
-        for (int pass = 0; pass < 2; pass++)
-            foreach (var b in used)
-            {
-                if (b.Material.Transparent != (pass == 1)) continue;
-                backend.DrawInstances(b.Mesh, b.Material, b.Worlds.AsSpan(0, b.Count), b.Tints.AsSpan(0, b.Count));
-                totals.Batches++;
-                totals.DrawCalls++;
-                totals.Instances += b.Count;
-                totals.Triangles += b.Count * b.Mesh.TriangleCount;
-            }
+        used.Sort(drawOrder);
+        foreach (var b in used)
+        {
+            backend.DrawInstances(b.Mesh, b.Material, b.Worlds.AsSpan(0, b.Count), b.Tints.AsSpan(0, b.Count));
+            totals.Batches++;
+            totals.DrawCalls++;
+            totals.Instances += b.Count;
+            totals.Triangles += b.Count * b.Mesh.TriangleCount;
+        }
     }
 
     /// <summary>Called once per frame: forgets groups nobody used for a while.</summary>
@@ -120,6 +130,7 @@ internal sealed class RenderQueue
         if (!b.InUse)
         {
             b.InUse = true;
+            b.Nearest = float.MaxValue;
             used.Add(b);
         }
         b.LastUsed = frame;

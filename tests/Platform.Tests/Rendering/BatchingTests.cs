@@ -32,6 +32,28 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
+    public void Solid_groups_are_drawn_nearest_first_and_see_through_ones_after_them_farthest_first()
+    {
+        Material Paint(string name, byte alpha = 255) => new(new Rgba(200, 200, 200, alpha), Name: name);
+        host.LoadScene(_ =>
+        {
+            ForwardCamera();
+            Renderer(new Vector3(0, 0, 40), material: Paint("far"));
+            Renderer(new Vector3(0, 0, 15), material: Paint("glass near", 120));
+            Renderer(new Vector3(1, 0, 5), material: Paint("near"));
+            Renderer(new Vector3(-1, 0, 30), material: Paint("glass far", 120));
+            // A group is as near as its nearest member.
+            Renderer(new Vector3(2, 0, 50), material: Paint("spread"));
+            Renderer(new Vector3(-2, 0, 10), material: Paint("spread"));
+        });
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[] { "near", "spread", "far", "glass far", "glass near" },
+            Recorder.LastFrame.ScreenView!.Batches.Select(b => b.Material.Name));
+    }
+
+    [Fact]
     public void Equal_materials_made_separately_share_a_batch()
     {
         host.LoadScene(_ =>

@@ -27,7 +27,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     Matrix4x4[] packed = new Matrix4x4[256];
     Matrix4x4 screenProjection, screenModelview;
     RenderView current;
-    bool inTarget, targetValid, inScaled;
+    bool inTarget, targetValid, inScaled, skyPending;
     int screenViews;
 
     public RaylibBackend() => painter = new RaylibPainter(textures, fonts);
@@ -76,7 +76,11 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     {
         if (inTarget && !targetValid) return;
         var gpu = meshes.Get(mesh);
-        if (material.Transparent) Rlgl.DisableDepthMask();
+        if (material.Transparent)
+        {
+            DrawSkyIfPending();
+            Rlgl.DisableDepthMask();
+        }
         if (shaders!.InstancedOk) DrawInstanced(gpu, material, worlds, tints);
         else DrawOneByOne(gpu, material, worlds, tints);
         if (material.Transparent)
@@ -115,6 +119,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     public void DrawParticles(ReadOnlySpan<ParticleQuad> quads, bool additive)
     {
         if (inTarget && !targetValid) return;
+        DrawSkyIfPending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -160,6 +165,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     public void EndView()
     {
         if (inTarget && !targetValid) return;
+        DrawSkyIfPending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -193,20 +199,58 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             Raylib.ClearBackground(RaylibPainter.C(view.ClearColor));
             return;
         }
-        var sky = view.Sky;
-        Raylib.ClearBackground(RaylibPainter.C(sky.GroundColor));
-        int horizon = (int)MathF.Ceiling(Math.Clamp(sky.HorizonY, 0f, view.PixelHeight));
-        if (horizon > 0)
-            Raylib.DrawRectangleGradientV(0, 0, view.PixelWidth, horizon, RaylibPainter.C(sky.TopColor), RaylibPainter.C(sky.HorizonColor));
+        Raylib.ClearBackground(RaylibPainter.C(view.Sky.GroundColor));
+        skyPending = true;
     }
 
-    // The overdraw meter: black, then everything adds one per pixel shaded; the sky band is one layer.
+    // The sky band goes in after the solid meshes, at the far end of the depth range under the depth
+    // test, so that only the pixels nothing covers are shaded for it (drawn first, every pixel above
+    // the horizon was shaded for the sky and then again for what stands in front of it).
+    void DrawSkyIfPending()
+    {
+        if (!skyPending) return;
+        skyPending = false;
+        int horizon = (int)MathF.Ceiling(Math.Clamp(current.Sky.HorizonY, 0f, current.PixelHeight));
+        if (horizon <= 0 || current.PixelHeight <= 0) return;
+        var (top, low) = OverdrawMeter.Enabled ? (LayerColour, LayerColour) : (RaylibPainter.C(current.Sky.TopColor), RaylibPainter.C(current.Sky.HorizonColor));
+        float horizonNdc = 1f - 2f * horizon / current.PixelHeight;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        SkyCorner(-1f, 1f, top);
+        SkyCorner(-1f, horizonNdc, low);
+        SkyCorner(1f, horizonNdc, low);
+        SkyCorner(1f, 1f, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+    }
+
+    // Just inside the far plane: the cleared depth is 1, so the test passes only where nothing was drawn.
+    const float SkyDepth = 0.99999f;
+
+    static void SkyCorner(float x, float y, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(x, y, SkyDepth);
+    }
+
+    static readonly Color LayerColour = new(1, 0, 0, 255);
+
+    // The overdraw meter: black, then everything adds one per pixel shaded; the sky band is one layer where it shows.
     void StartCountingLayers(in RenderView view)
     {
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        int horizon = view.Clear == CameraClear.SolidColor ? 0 : (int)MathF.Ceiling(Math.Clamp(view.Sky.HorizonY, 0f, view.PixelHeight));
-        if (horizon > 0) Raylib.DrawRectangle(0, 0, view.PixelWidth, horizon, new Color(1, 0, 0, 255));
+        skyPending = view.Clear != CameraClear.SolidColor;
     }
 
     void EndCountingLayers()
