@@ -14,10 +14,16 @@ public static class Blasts
     /// <summary>A template: a fireball that throws rigid bodies within <paramref name="radius"/>; copy it where something explodes.</summary>
     public static SceneObject Explosion(float radius = 20f, float power = 20f, float lift = 10f)
     {
-        var t = WeaponEffects.Explosion("Blast", 1.6f).Shaking(1.2f);
-        t.AddComponent<ExploreBody>(e => { e.radius = radius; e.power = power; e.upforce = lift; });
+        var t = WeaponEffects.Explosion("Blast", 1.6f).Shaking(1.2f).Throwing(radius, power, lift);
         t.AddComponent<TimedRemoval>(r => r.Seconds = 3f);
         return t;
+    }
+
+    /// <summary>Makes an explosion template throw the loose bodies within <paramref name="radius"/> (wreck parts, crates) when it goes off.</summary>
+    public static SceneObject Throwing(this SceneObject explosion, float radius, float power, float lift)
+    {
+        explosion.AddComponent<ExploreBody>(e => { e.radius = radius; e.power = power; e.upforce = lift; });
+        return explosion;
     }
 
     /// <summary>A template: a landing shock wrecking the traffic cars within <paramref name="radius"/>; copy it where a heavy body lands.</summary>

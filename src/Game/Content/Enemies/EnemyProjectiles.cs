@@ -49,7 +49,7 @@ public static class EnemyProjectiles
             d.Explosive = true;
             d.ExplosionRadius = radius;
             d.TimeActive = fuse;
-            d.Effect = WeaponEffects.Explosion("Enemy Blast", 1.1f).Shaking(0.8f);
+            d.Effect = WeaponEffects.Explosion("Enemy Blast", 1.1f).Shaking(0.8f).Throwing(radius, 6f, 2f);
             d.LifeTimeEffect = 2.5f;
             d.DestroyAfterObject = smoke.SceneObject;
             d.DestryAfterDuration = 3f;

@@ -28,7 +28,10 @@ public static class TrafficWreckTemplates
         return wreck;
     }
 
-    static SceneObject Make(string tag, float lifetime) => tag switch
+    // A car going up throws what lies round it, its own panels among them.
+    static SceneObject Make(string tag, float lifetime) => Body(tag, lifetime).Throwing(8f, 6f, 2f);
+
+    static SceneObject Body(string tag, float lifetime) => tag switch
     {
         TrafficWrecks.BlueCar => EnemyEffects.Wreck("Blue Car Wreck", new Vector3(1.9f, 1.4f, 4.2f), new Rgba(40, 90, 190), Tyre, lifetime, 7, 1.5f),
         TrafficWrecks.Truck => EnemyEffects.Wreck("Truck Wreck", new Vector3(2.6f, 3f, 7.5f), new Rgba(225, 225, 220), Tyre, lifetime, 10, 2.4f),

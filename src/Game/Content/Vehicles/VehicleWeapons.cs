@@ -2,6 +2,7 @@ using System.Numerics;
 using RoboShift.Engine;
 using RoboShift.Kits;
 using RoboShift.Rendering;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Game.Feedback;
 
 namespace RoboShift.Game.Content.Vehicles;
@@ -50,9 +51,12 @@ public static class VehicleWeapons
             damage.Effect = CombatEffects.BulletImpact(w.Tracer);
             damage.LifeTimeEffect = CombatEffects.ImpactSeconds;
         }
-        else damage.Effect?.Shaking(0.7f);
+        else damage.Effect?.Shaking(0.7f).Throwing(RocketThrowRadius(w.Radius), 8f, 2f);
         return t;
     }
+
+    // The push reaches a little past the damage, so a rocket next to a wreck sends its parts flying.
+    static float RocketThrowRadius(float damageRadius) => MathF.Max(4f, damageRadius * 1.5f);
 
     // Each weapon flashes in its own colour: guns in their tracer's, rocket pods a larger orange burst.
     static ParticleSystem Flash(Transform muzzle, VehicleWeapon weapon)
