@@ -20,6 +20,8 @@ public static class GameplayHud
 
     public static void Build(Canvas canvas, MyGameManager m)
     {
+        // First on the canvas, so the HUD draws over it.
+        GameplayVehicles.FeelTheWater(m, UnderWaterTint(canvas));
         m.GamePlayPanel = PlayPanel(canvas, m);
         m.InstructionPanel = Instructions(canvas, m);
         m.pausePanel = Card(canvas, "pausePanel", "PAUSED", "Take a breather.", p =>
@@ -155,6 +157,20 @@ public static class GameplayHud
         b.Color = UiTheme.Secondary.WithAlpha(220);
         b.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 22;
         return b.SceneObject;
+    }
+
+    /// <summary>A sea-blue veil over the view while the player's body is in the harbour or the canal, hidden until then.</summary>
+    static SceneObject UnderWaterTint(Canvas canvas)
+    {
+        var tint = new SceneObject("UnderWaterTint", canvas.Transform).AddComponent<Panel>(p =>
+        {
+            p.Stretch();
+            (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(20, 90, 150, 96), 0f, false, false);
+        });
+        var note = Text(tint, "UnderWaterText", "UNDER WATER", new Vector2(0, 120), new Vector2(320, 34), 24, Anchors.Top);
+        note.Color = new Rgba(210, 240, 255, 220);
+        tint.SceneObject.SetActive(false);
+        return tint.SceneObject;
     }
 
     static Label Text(Widget parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Vector2 anchor)

@@ -41,6 +41,19 @@ public static class GameplayVehicles
         }
     }
 
+    /// <summary>
+    /// Every body of every vehicle shows <paramref name="tint"/> while it is in the water, and the
+    /// scene's own water overlay (the first child of the object tagged "Canvas", when there is one).
+    /// </summary>
+    public static void FeelTheWater(MyGameManager m, SceneObject tint)
+    {
+        foreach (var body in m.TrasformerPlayers.Concat(m.CarPlayers).Concat(m.FlyingCars))
+        {
+            body.AddComponent<Creatures.FlyingSharkWaterScript>();
+            body.AddComponent<Creatures.underwatereffect>(u => u.UnderWaterEffect = tint);
+        }
+    }
+
     // Every body of the vehicle shares the level's health.
     static void TakesHits(SceneObject body)
     {
