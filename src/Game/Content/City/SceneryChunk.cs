@@ -76,7 +76,8 @@ public sealed class SceneryChunk(string name)
     void Flush(ModelBuilder builder, List<Mesh> parts, string kind)
     {
         if (builder.VertexCount == 0) return;
-        parts.Add(builder.Build($"{Name} {kind} {parts.Count}"));
+        // Ground layers last, so what stands on them hides them from the shading instead of covering them.
+        parts.Add(GroundLayers.Last(builder.Build($"{Name} {kind} {parts.Count}")));
         builder.Clear();
     }
 }
