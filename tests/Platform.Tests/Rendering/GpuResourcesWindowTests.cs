@@ -12,7 +12,7 @@ public class GpuResourcesWindowTests
     [WindowFact]
     public void A_scene_s_meshes_textures_and_targets_are_counted_while_drawn_and_released_after_it_is_gone()
     {
-        using var window = HiddenWindow.Open(160, 120, "gpu count test");
+        using var window = HiddenWindow.Open(320, 200, "gpu count test");
         var host = window.Host;
         var before = (GpuResources.Meshes, GpuResources.Textures, GpuResources.RenderTextures);
         var picture = Texture.Solid(4, 4, Rgba.White, "counted");
@@ -40,7 +40,7 @@ public class GpuResourcesWindowTests
     [WindowFact]
     public void A_released_render_target_is_handed_to_the_next_render_texture_of_its_size()
     {
-        using var window = HiddenWindow.Open(160, 120, "gpu target reuse test");
+        using var window = HiddenWindow.Open(320, 200, "gpu target reuse test");
         var host = window.Host;
         int before = GpuResources.RenderTextures;
         void MapScene(int side)
@@ -69,7 +69,7 @@ public class GpuResourcesWindowTests
     [WindowFact]
     public void A_mesh_kept_on_the_gpu_outlives_its_scene_and_is_drawn_by_the_next_without_a_new_upload()
     {
-        using var window = HiddenWindow.Open(160, 120, "gpu keep test");
+        using var window = HiddenWindow.Open(320, 200, "gpu keep test");
         var host = window.Host;
         int before = GpuResources.Meshes;
         var city = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("kept city");
@@ -97,7 +97,7 @@ public class GpuResourcesWindowTests
     [WindowFact]
     public void A_preloaded_mesh_is_on_the_gpu_before_any_view_draws_it()
     {
-        using var window = HiddenWindow.Open(160, 120, "gpu preload test");
+        using var window = HiddenWindow.Open(320, 200, "gpu preload test");
         var host = window.Host;
         int before = GpuResources.Meshes;
         var next = new ModelBuilder().Box(Vector3.Zero, Vector3.One, Rgba.White).Build("next level's scenery");

@@ -12,7 +12,9 @@ namespace RoboShift.Platform.Tests.Rendering;
 /// ends the host and removes the screenshots; the window itself stays open for the next test that
 /// asks for the same size (the tests that use it run together, see <see cref="HiddenWindowTests"/>), because opening and closing GL windows over and over in one process
 /// now and then crashed the software GL driver inside InitWindow (a stale driver entry point) when
-/// the machine was busy. Each test still gets a fresh backend, so no GPU cache is shared.
+/// the machine was busy. So every test asks for the same size (320×200) and the process opens one
+/// window in all; a test with another size closes and reopens it. Each test still gets a fresh
+/// backend, so no GPU cache is shared.
 /// </summary>
 public sealed class HiddenWindow : IDisposable
 {
