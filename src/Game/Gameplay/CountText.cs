@@ -1,7 +1,8 @@
 namespace RoboShift.Game.Gameplay;
 
 /// <summary>
-/// A "left/total" label text such as "3/12", made again only when one of the two numbers changes,
+/// A "left/total" label text such as "3/12" (just "3" for a total below zero, a count with no
+/// total), made again only when one of the two numbers changes,
 /// so a counter on the HUD costs nothing in the frames where nothing happened.
 /// </summary>
 public sealed class CountText
@@ -13,6 +14,6 @@ public sealed class CountText
     {
         if (left == this.left && total == this.total) return text;
         (this.left, this.total) = (left, total);
-        return text = left + "/" + total;
+        return text = total < 0 ? left.ToString() : left + "/" + total;
     }
 }

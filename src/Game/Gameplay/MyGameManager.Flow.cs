@@ -65,11 +65,17 @@ public partial class MyGameManager
         else btn_pause();
     }
 
-    public void GameOverFunc()
+    /// <summary>How the play ended, once a result sequence has begun.</summary>
+    public PlayEnd Ending { get; private set; }
+
+    public void GameOverFunc() => GameOverFunc(PlayEnd.Destroyed);
+
+    public void GameOverFunc(PlayEnd end)
     {
         GamePaused = true;
         if (ResultStarted) return;
         ResultStarted = true;
+        Ending = end;
         PlaySting(LoseSting);
         StartCoroutine(GameOverSequence());
     }
@@ -79,6 +85,7 @@ public partial class MyGameManager
         GamePaused = true;
         if (ResultStarted) return;
         ResultStarted = true;
+        Ending = PlayEnd.MissionComplete;
         PlaySting(WinSting);
         StartCoroutine(LevelCompleteSequence());
     }
@@ -91,6 +98,7 @@ public partial class MyGameManager
         inGameOverDelay = false;
         Time.TimeScale = 0f;
         ShowScreen(PlayScreens.For(CurPlayerType).Result);
+        ResultWords.ShowOn(GameOver, Ending, gameMode == GameModes.Free);
         GameOver?.SetActive(true);
         if (Preferences.Instance.Level >= totalLevels || gameMode == GameModes.Free) btnSkip?.SetActive(false);
     }

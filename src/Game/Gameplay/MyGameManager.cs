@@ -9,7 +9,7 @@ namespace RoboShift.Game.Gameplay;
 /// <summary>
 /// Runs one play of a level in the gameplay scene: at the start it reads the player's choices,
 /// shows the chosen vehicle as a robot, sets the level's time and counts the enemies; every frame
-/// it updates the health bar, enemy counters and countdown and decides whether the level is won
+/// it updates the health bar, the enemy counts (the status card's counters show them) and countdown and decides whether the level is won
 /// (every enemy gone, challenge mode only) or lost (time out, health gone). It also owns the values
 /// the gameplay components share: the current form, the pending form change, the player's health
 /// and the pause/end flags. Form switches and the result flow are in the other two parts of this class.
@@ -64,7 +64,6 @@ public partial class MyGameManager : Component
     public string Minuts = "00", Seconds = "00";
     int shownMinutes, shownSeconds;
     string clockText = "";
-    readonly CountText roboCount = new(), flyCount = new();
 
     // Set before any component of the scene starts: the instruction panel's typewriter reads it when it starts.
     public override void Awake()
@@ -107,8 +106,6 @@ public partial class MyGameManager : Component
         if (PlayerHSlider != null) PlayerHSlider.Value = PlayerHealth;
         TEnemyRobo = SceneObject.CountWithTag(GameTags.RoboEnemy);
         TEnemyFly = SceneObject.CountWithTag(GameTags.FlyEnemy);
-        if (RoboEnmyTxt != null) RoboEnmyTxt.Text = roboCount.Text(TEnemyRobo, EnemyRobo);
-        if (FlyEnmyTxt != null) FlyEnmyTxt.Text = flyCount.Text(TEnemyFly, EnemyFly);
         if (!GameEnd) CountDown();
         if (TEnemyRobo + TEnemyFly <= 0 && !GameEnd && gameMode != GameModes.Free)
         {
@@ -118,7 +115,7 @@ public partial class MyGameManager : Component
         if (PlayerHealth <= 0 && !GameEnd)
         {
             GameEnd = true;
-            GameOverFunc();
+            GameOverFunc(PlayEnd.Destroyed);
         }
         if (TouchControls.GetKeyDown(GameControls.RobotToCarKey) && CurPlayerType == PlayerForm.Robot) RobotToCar();
         if (TouchControls.GetKeyDown(GameControls.LandKey) && CurPlayerType == PlayerForm.FlyingCar) FlyCarToCar();
@@ -157,7 +154,7 @@ public partial class MyGameManager : Component
         if (myTime <= 0f)
         {
             GameEnd = true;
-            GameOverFunc();
+            GameOverFunc(PlayEnd.TimeUp);
             return;
         }
         if (TimeForGame != null) TimeForGame.Text = clockText;

@@ -171,7 +171,13 @@ public sealed class MainMenuScript : Component
 
     public void get_Free_Games() => OpenOnline(MoreGamesPage);
 
-    public void MMPrivacyPolicy() => Application.OpenURL(PrivacyPolicyPage);
+    /// <summary>Opens the policy in the browser; where none opens, the player still gets the address to read it at.</summary>
+    public void MMPrivacyPolicy()
+    {
+        bool opened = Application.OpenURL(PrivacyPolicyPage);
+        Notice.Show(opened ? $"Opening the privacy policy in your browser: {PrivacyPolicyPage}"
+            : $"No browser could be opened. The privacy policy is at {PrivacyPolicyPage}", Notice.LongSeconds);
+    }
 
     /// <summary>Stores the acceptance (saved at once, so a crash cannot bring the notice back) and closes the notice.</summary>
     public void PrivacyAccept()

@@ -9,7 +9,7 @@ namespace RoboShift.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's screens on the "Canvas": the play HUD (health bar, robot and drone
-/// counters, countdown, pause, weapon and land buttons), the instruction panel with the objective
+/// counters (enemies left, or in free mode enemies about and kills), countdown, pause, weapon and land buttons), the instruction panel with the objective
 /// typed out, and the pause, game-over, level-complete, rate and time-up panels, each button wired
 /// to the gameplay manager's operation of the same name.
 /// </summary>
@@ -29,14 +29,16 @@ public static class GameplayHud
             Row(p, 0, ("btn_resume", "RESUME", m.btn_resume, UiTheme.Primary));
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Secondary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
         });
-        m.GameOver = Card(canvas, "GameOver", "MISSION FAILED", "The city still needs you.", p =>
+        var (lostTitle, lostLine) = ResultWords.For(PlayEnd.Destroyed, freeMode: false);
+        m.GameOver = Card(canvas, "GameOver", lostTitle, lostLine, p =>
         {
             ScoreLine(p);
             m.btnSkip = Row(p, 0, ("btnSkip", SkipVideoButton.ReadyText, m.btn_Skip, UiTheme.Success))[0];
             m.btnSkip.AddComponent<SkipVideoButton>();
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
         });
-        m.LevelComplete = Card(canvas, "LevelComplete", "LEVEL COMPLETE", $"+{MyGameManager.CoinsPerWin} coins", p =>
+        var (wonTitle, wonLine) = ResultWords.For(PlayEnd.MissionComplete, freeMode: false);
+        m.LevelComplete = Card(canvas, "LevelComplete", wonTitle, wonLine, p =>
         {
             ScoreLine(p);
             m.nextButton = Row(p, 0, ("nextButton", "NEXT LEVEL", m.btn_Next, UiTheme.Success))[0];
@@ -44,7 +46,7 @@ public static class GameplayHud
         });
         m.RateUsPanel = Card(canvas, "RateUsPanel", "ENJOYING ROBOSHIFT?", "A rating helps us build more levels.", p =>
             Row(p, 1, ("btn_Rate", "RATE NOW", m.btn_Rate, UiTheme.Primary), ("btnRateLatter", "LATER", m.btnRateLatter, UiTheme.Secondary)));
-        m.TimeUpPanel = Card(canvas, "TimeUpPanel", "TIME UP", "The clock beat you this time.", p =>
+        m.TimeUpPanel = Card(canvas, "TimeUpPanel", "TIME'S UP", "The clock beat you this time.", p =>
             Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Primary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary)));
         Ads.Adscaller_Qel.PlaceOn(m.pausePanel, Ads.Adscaller_Qel.AdLocation.Pause);
         foreach (var result in new[] { m.GameOver, m.LevelComplete, m.TimeUpPanel })
@@ -71,10 +73,13 @@ public static class GameplayHud
         card.Anchor(Anchors.Top, new Vector2(0, 12), new Vector2(520, 92));
         (card.CornerRadius, card.RaycastTarget) = (14f, false);
         m.TimeForGame = Text(card, "TimeForGame", "00:00", new Vector2(0, 8), new Vector2(160, 46), 40, Anchors.Top);
-        m.RoboEnmyTxt = Text(card, "RoboEnmyTxt", "0/0", new Vector2(-170, 8), new Vector2(140, 40), 30, Anchors.Top);
-        m.FlyEnmyTxt = Text(card, "FlyEnmyTxt", "0/0", new Vector2(170, 8), new Vector2(140, 40), 30, Anchors.Top);
-        Text(card, "Robots", "ROBOTS", new Vector2(-170, 54), new Vector2(140, 24), 18, Anchors.Top).Color = UiTheme.TextMuted;
-        Text(card, "Drones", "DRONES", new Vector2(170, 54), new Vector2(140, 24), 18, Anchors.Top).Color = UiTheme.TextMuted;
+        m.RoboEnmyTxt = Text(card, "RoboEnmyTxt", "", new Vector2(-170, 8), new Vector2(160, 40), 30, Anchors.Top);
+        m.FlyEnmyTxt = Text(card, "FlyEnmyTxt", "", new Vector2(170, 8), new Vector2(160, 40), 30, Anchors.Top);
+        var robots = Text(card, "Robots", "", new Vector2(-170, 54), new Vector2(160, 24), 18, Anchors.Top);
+        var flyers = Text(card, "Drones", "", new Vector2(170, 54), new Vector2(160, 24), 18, Anchors.Top);
+        robots.Color = flyers.Color = UiTheme.TextMuted;
+        card.SceneObject.AddComponent<StatusCounters>(c =>
+            (c.RobotNumber, c.RobotCaption, c.FlyerNumber, c.FlyerCaption) = (m.RoboEnmyTxt, robots, m.FlyEnmyTxt, flyers));
         Text(card, "Time", "TIME LEFT", new Vector2(0, 58), new Vector2(160, 22), 18, Anchors.Top).Color = UiTheme.TextMuted;
 
         m.PlayerHSlider = Ui.Add<Slider>(panel, "PlayerHSlider", Vector2.Zero, Vector2.Zero, s =>

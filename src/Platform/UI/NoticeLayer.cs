@@ -25,9 +25,10 @@ internal sealed class NoticeLayer : IScreenLayer
         if (text == null) return;
         shownFor += Time.UnscaledDeltaTime;
         // The same text queued twice in a row: the second one starts when the first one's time is up.
-        if (shownFor > Notice.ShortSeconds) shownFor -= Notice.ShortSeconds;
+        float seconds = Notice.CurrentSeconds;
+        if (shownFor > seconds) shownFor -= seconds;
         var scale = CanvasScale.Compute(Controls.Input.ScreenSize, new(1280, 720), CanvasScaleMode.MatchWidthOrHeight, 0.5f);
-        float alpha = Math.Clamp(MathF.Min(shownFor, Notice.ShortSeconds - shownFor) / Fade, 0f, 1f);
+        float alpha = Math.Clamp(MathF.Min(shownFor, seconds - shownFor) / Fade, 0f, 1f);
         DrawPill(text, scale.Factor, alpha);
     }
 

@@ -82,24 +82,66 @@ public class EndRulesTests
         Assert.True(m.GameOver!.ActiveSelf);
     }
 
-    [Fact]
-    public void Counters_count_active_enemies_against_the_start()
+    static string Label(SceneObject? o) => o!.GetComponent<RoboShift.UI.Label>()!.Text;
+
+    static bool Shown(MyGameManager m, string name) => m.GamePlayPanel!.Transform.Find("Status/" + name)!.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(4)]   // robots, armoured cars and a gunship
+    [InlineData(1)]   // robots only: no drone counter
+    public void Counters_say_how_many_enemies_are_left_of_how_many(int levelNumber)
     {
-        // Level 4 holds both robots and a gunship.
-        using var f = new GameplaySceneFixture(level: 4).Play();
+        using var f = new GameplaySceneFixture(level: levelNumber).Play();
         var m = f.Manager;
-        var level = RoboShift.Game.Content.Levels.ChallengeLevels.All[3];
+        var level = RoboShift.Game.Content.Levels.ChallengeLevels.All[levelNumber - 1];
         int robots = level.Robots.Count + level.Cars.Count, flyers = level.Flyers.Count;
+        f.Host.Step();
         Assert.Equal($"{robots}/{robots}", m.RoboEnmyTxt!.Text);
-        Assert.Equal($"{flyers}/{flyers}", m.FlyEnmyTxt!.Text);
+        Assert.Equal("ROBOTS LEFT", Label(m.GamePlayPanel!.Transform.Find("Status/Robots")!.SceneObject));
+        Assert.Equal(flyers > 0, Shown(m, "FlyEnmyTxt"));
+        Assert.Equal(flyers > 0, Shown(m, "Drones"));
+        if (flyers > 0) Assert.Equal($"{flyers}/{flyers}", m.FlyEnmyTxt!.Text);
+
         SceneObject.FindAllWithTag("RoboEnemy").First().SetActive(false);
-        SceneObject.Destroy(SceneObject.FindAllWithTag("FlyEnemy").First());
+        if (flyers > 0) SceneObject.Destroy(SceneObject.FindAllWithTag("FlyEnemy").First());
         f.Host.Step(2);
         Assert.Equal($"{robots - 1}/{robots}", m.RoboEnmyTxt.Text);
-        Assert.Equal($"{flyers - 1}/{flyers}", m.FlyEnmyTxt.Text);
+        if (flyers > 0) Assert.Equal($"{flyers - 1}/{flyers}", m.FlyEnmyTxt!.Text);
         MyGameManager.PlayerHealth = 320;
         f.Host.Step();
         Assert.Equal(320f, m.PlayerHSlider!.Value);
+    }
+
+    [Theory]
+    [InlineData(false, 3, 3, "3/3", true)]
+    [InlineData(false, 1, 3, "1/3", true)]
+    [InlineData(false, 0, 3, "0/3", true)]     // the last one down still reads as a count
+    [InlineData(false, 5, 3, "5/5", true)]     // more than at the start: never "5/3"
+    [InlineData(false, 0, 0, "", false)]       // none of that kind in the level
+    public void A_level_counter_reads_left_of_total_or_hides(bool free, int left, int atStart, string text, bool shown)
+    {
+        var c = EnemyCounter.Flyers(free, left, atStart, kills: 7);
+        Assert.Equal(shown, c.Shown);
+        if (shown) Assert.Equal(text, new CountText().Text(c.Number, c.Of));
+    }
+
+    [Fact]
+    public void Free_mode_counts_the_enemies_about_and_the_kills_however_many_waves_arrive()
+    {
+        using var f = new GameplaySceneFixture(gameMode: 1).Play();
+        var m = f.Manager;
+        f.Host.Step();
+        int about = SceneObject.CountWithTag("RoboEnemy") + SceneObject.CountWithTag("FlyEnemy");
+        Assert.Equal(about.ToString(), m.RoboEnmyTxt!.Text);
+        Assert.Equal("ENEMIES NOW", Label(m.GamePlayPanel!.Transform.Find("Status/Robots")!.SceneObject));
+        Assert.Equal("0", m.FlyEnmyTxt!.Text);
+        Assert.Equal("KILLS", Label(m.GamePlayPanel.Transform.Find("Status/Drones")!.SceneObject));
+
+        GameManager.Find()!.AddScore(10);
+        var wave = new SceneObject("Wave robot") { Tag = "RoboEnemy" };
+        f.Host.Step();
+        Assert.Equal((about + 1).ToString(), m.RoboEnmyTxt.Text);
+        Assert.Equal("1", m.FlyEnmyTxt.Text);
     }
 
     [Theory]

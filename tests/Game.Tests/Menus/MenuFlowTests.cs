@@ -170,6 +170,33 @@ public class MenuFlowTests
         Assert.False(m.Shown("Privacy_Panel"));
     }
 
+    sealed class NoBrowser : IUrlOpener
+    {
+        public bool Open(string address, out string error)
+        {
+            error = "xdg-open could not be started";
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "Opening the privacy policy in your browser")]
+    [InlineData(false, "No browser could be opened")]
+    public void Read_the_policy_shows_its_address_whether_or_not_a_browser_opens(bool browser, string says)
+    {
+        using var m = new MenuFixture(privacyAccepted: false);
+        if (!browser) Application.UrlOpener = new NoBrowser();
+        m.Click("MMPrivacyPolicy");
+        var policy = SceneObject.FindObjectOfType<MainMenuScript>()!.PrivacyPolicyPage;
+        Assert.NotNull(Notice.Current);
+        Assert.StartsWith(says, Notice.Current);
+        Assert.Contains(policy, Notice.Current);
+        // Up long enough to read the address, and the notice still waits to be accepted.
+        m.Host.StepSeconds(Notice.ShortSeconds + 1f);
+        Assert.NotNull(Notice.Current);
+        Assert.True(m.Shown("Privacy_Panel"));
+    }
+
     [Fact]
     public void The_coin_label_follows_the_balance_also_behind_a_dialog()
     {

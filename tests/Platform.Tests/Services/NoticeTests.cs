@@ -21,4 +21,19 @@ public sealed class NoticeTests
         fx.Host.Step(20);
         Assert.Null(Notice.Current);
     }
+
+    [Fact]
+    public void A_long_notice_keeps_its_own_time_and_the_next_one_its_own()
+    {
+        using var fx = new ServicesFixture(frameSeconds: 0.0625f);
+        Notice.Show("https://example.test/policy", Notice.LongSeconds);
+        Notice.Show("after");
+
+        fx.Host.Step(95);
+        Assert.Equal("https://example.test/policy", Notice.Current);
+        fx.Host.Step(1);
+        Assert.Equal("after", Notice.Current);
+        fx.Host.Step(32);
+        Assert.Null(Notice.Current);
+    }
 }

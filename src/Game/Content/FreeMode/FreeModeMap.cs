@@ -204,15 +204,17 @@ public static class FreeModeMap
 
     /// <summary>
     /// The object tagged "Canvas" whose first child is the under-water overlay the shark switches:
-    /// a small sea-blue tag under the health bar while the shark is in the water.
+    /// a small sea-blue tag under the health bar (hidden under the pause and result cards) while the shark is in the water.
     /// </summary>
     static void UnderWaterOverlay(Transform t)
     {
         var canvas = new SceneObject("Water Canvas", t) { Tag = "Canvas" };
         canvas.AddComponent<Canvas>(c => c.SortOrder = 2);
+        canvas.AddComponent<OverlayUnderCards>();
         var band = new SceneObject("Under Water", canvas.Transform).AddComponent<Panel>(p =>
         {
-            p.Anchor(Anchors.TopLeft, new Vector2(240, 104), new Vector2(260, 30));
+            // Under the health bar's label, clear of the bar.
+            p.Anchor(Anchors.TopLeft, new Vector2(24, 166), new Vector2(260, 30));
             (p.Color, p.BorderWidth, p.RaycastTarget, p.Navigable) = (new Rgba(20, 90, 130, 150), 0f, false, false);
         });
         new SceneObject("Label", band.Transform).AddComponent<Label>(l =>

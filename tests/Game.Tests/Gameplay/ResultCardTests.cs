@@ -1,0 +1,76 @@
+using RoboShift.Game.Gameplay;
+using RoboShift.UI;
+
+namespace RoboShift.Game.Tests.Gameplay;
+
+/// <summary>What the result card says about how the play ended, in a level and in free mode.</summary>
+public class ResultCardTests
+{
+    public enum Ending { Won, Destroyed, TimeUp }
+
+    static void End(GameplaySceneFixture f, Ending ending)
+    {
+        switch (ending)
+        {
+            case Ending.Won:
+                foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
+                    foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
+                break;
+            case Ending.Destroyed:
+                MyGameManager.PlayerHealth = 0;
+                break;
+            case Ending.TimeUp:
+                f.Manager.myTime = f.Host.FrameSeconds / 2f;
+                break;
+        }
+        f.Host.Step();
+        f.Host.StepSeconds(MyGameManager.LevelCompleteDelay + 0.2f);
+    }
+
+    static string Text(SceneObject card, string child) => card.Transform.Find(child)!.SceneObject.GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData(2, Ending.Won, "MISSION COMPLETE", "+250 coins")]
+    [InlineData(2, Ending.TimeUp, "TIME'S UP", "The clock ran out")]
+    [InlineData(2, Ending.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
+    [InlineData(1, Ending.TimeUp, "TIME'S UP", "The round is over")]
+    [InlineData(1, Ending.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
+    public void The_card_says_why_the_play_ended(int mode, Ending ending, string title, string line)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode).Play();
+        Preferences.Instance.RateUs = 1;
+        End(f, ending);
+        var card = ending == Ending.Won ? f.Manager.LevelComplete! : f.Manager.GameOver!;
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(title, Text(card, "Title"));
+        Assert.StartsWith(line, Text(card, "Message"));
+    }
+
+    [Fact]
+    public void A_second_play_after_a_time_out_reads_its_own_ending()
+    {
+        // The card is one object per scene; a replay builds the scene again, but one play must not
+        // take the words of the ending before it within the same scene either.
+        using var f = new GameplaySceneFixture().Play();
+        End(f, Ending.Destroyed);
+        f.Manager.GameOverFunc(PlayEnd.TimeUp);
+        f.Host.Step();
+        Assert.Equal("DESTROYED", Text(f.Manager.GameOver!, "Title"));
+        Assert.Equal(PlayEnd.Destroyed, f.Manager.Ending);
+    }
+
+    [Fact]
+    public void Free_mode_ends_on_the_clock_with_its_score_and_kills_and_pays_no_coins()
+    {
+        using var f = new GameplaySceneFixture(gameMode: 1).Play();
+        var keeper = GameManager.Find()!;
+        keeper.AddScore(40);
+        keeper.AddScore(60);
+        End(f, Ending.TimeUp);
+        var card = f.Manager.GameOver!;
+        Assert.Equal("TIME'S UP", Text(card, "Title"));
+        Assert.Equal("SCORE 100   KILLS 2", Text(card, "ScoreText"));
+        Assert.False(f.Manager.btnSkip!.ActiveSelf);
+        Assert.Equal(0, Preferences.Instance.Coins);
+    }
+}
