@@ -3,49 +3,67 @@ using RoboShift.Controls;
 namespace RoboShift.Game.Gameplay;
 
 /// <summary>
-/// The desktop keys and pad buttons of play, in the platform's one binding table so a settings
-/// screen can rebind them. E (pad Y) turns the robot into the car and T (pad X) lands the flying
-/// car, read as keys by the gameplay manager; the rest are named buttons read by
-/// <see cref="GameControlsReader"/>: R / pad Y car to robot, F / pad right bumper car to flying car,
-/// Tab / pad left bumper switch weapon, Escape or P / pad Start pause and resume. Fire stays "Fire1"
-/// (left click, left Ctrl, right trigger). The car and the flying car read Space (handbrake,
-/// climb) and C (descend) as keys: pad A and d-pad down stand for them.
+/// The desktop keys and pad buttons of play, as named buttons in the platform's one binding table
+/// so the settings screen can rebind every one of them: each form's transformations (E / pad Y
+/// robot to car, R / pad Y car to robot, F / pad right bumper take off, T / pad X land), run (left
+/// Shift / pad left stick click), first-person view (1 / pad right stick click), the car's handbrake
+/// and the flying car's climb (Space / pad A), descend (C / d-pad down) and slides (Q / E), switch
+/// weapon (Tab / pad left bumper), Escape or P / pad Start pause and resume. Fire ("Fire1": left
+/// click, left Ctrl, right trigger), next weapon ("Fire2": Alt, left trigger) and the robot's jump
+/// ("Jump": Space, pad A) are the platform's own buttons.
 /// </summary>
 public static class GameControls
 {
+    public const string RobotToCar = "RobotToCar";
     public const string CarToRobot = "CarToRobot";
     public const string CarToFlyingCar = "CarToFlyingCar";
+    public const string Land = "Land";
+    public const string Run = "Run";
+    public const string FirstPerson = "FirstPerson";
+    public const string Handbrake = "Handbrake";
+    public const string Climb = "FlyUp";
+    public const string Descend = "FlyDown";
+    public const string SlideLeft = "SlideLeft";
+    public const string SlideRight = "SlideRight";
     public const string SwitchWeapon = "SwitchWeapon";
     public const string Pause = "Pause";
-
-    /// <summary>Read as keys, not rebindable (their pad buttons are).</summary>
-    public const Key RobotToCarKey = Key.E, LandKey = Key.T;
-
-    /// <summary>The keys the car and flying car kits read as they are: handbrake and climb, descend, slide left and right.</summary>
-    public const Key HandbrakeAndClimbKey = Key.Space, DescendKey = Key.C, SlideLeftKey = Key.Q, SlideRightKey = Key.E;
 
     /// <summary>The play buttons with their default keys and pad buttons.</summary>
     public static IReadOnlyList<ButtonBinding> Defaults() => new ButtonBinding[]
     {
+        new() { Name = RobotToCar, Keys = { Key.E }, Gamepad = { GamepadButton.Y } },
         new() { Name = CarToRobot, Keys = { Key.R }, Gamepad = { GamepadButton.Y } },
         new() { Name = CarToFlyingCar, Keys = { Key.F }, Gamepad = { GamepadButton.RightBumper } },
+        new() { Name = Land, Keys = { Key.T }, Gamepad = { GamepadButton.X } },
+        new() { Name = Run, Keys = { Key.LeftShift }, Gamepad = { GamepadButton.LeftStick } },
+        new() { Name = FirstPerson, Keys = { Key.Alpha1 }, Gamepad = { GamepadButton.RightStick } },
+        new() { Name = Handbrake, Keys = { Key.Space }, Gamepad = { GamepadButton.A } },
+        new() { Name = Climb, Keys = { Key.Space }, Gamepad = { GamepadButton.A } },
+        new() { Name = Descend, Keys = { Key.C }, Gamepad = { GamepadButton.DpadDown } },
+        new() { Name = SlideLeft, Keys = { Key.Q } },
+        new() { Name = SlideRight, Keys = { Key.E } },
         new() { Name = SwitchWeapon, Keys = { Key.Tab }, Gamepad = { GamepadButton.LeftBumper } },
         new() { Name = Pause, Keys = { Key.Escape, Key.P }, Gamepad = { GamepadButton.Start } },
     };
 
-    /// <summary>Pad buttons standing for the keys the vehicles read, so a pad can handbrake, climb and descend.</summary>
-    public static IReadOnlyList<KeyBinding> PadKeys() => new KeyBinding[]
+    // Older settings files bound these controls' pad buttons as stand-ins for a key; a player's
+    // choice there carries over to the button that replaced it.
+    static readonly (string button, Key key)[] formerPadKeys =
     {
-        new() { Key = HandbrakeAndClimbKey, Gamepad = { GamepadButton.A } },
-        new() { Key = DescendKey, Gamepad = { GamepadButton.DpadDown } },
+        (RobotToCar, Key.E), (Land, Key.T), (Run, Key.LeftShift), (FirstPerson, Key.Alpha1),
+        (Handbrake, Key.Space), (Climb, Key.Space), (Descend, Key.C),
     };
 
-    /// <summary>Adds the play buttons and pad keys the table does not have yet; bindings a player changed stay as they are.</summary>
+    /// <summary>Adds the play buttons the table does not have yet; bindings a player changed stay as they are.</summary>
     public static void Install(InputBindings table)
     {
         foreach (var b in Defaults())
-            if (table.FindButton(b.Name) == null) table.Buttons.Add(b);
-        foreach (var k in PadKeys())
-            if (!table.Keys.Exists(x => x.Key == k.Key)) table.Keys.Add(k);
+        {
+            if (table.FindButton(b.Name) != null) continue;
+            foreach (var (button, key) in formerPadKeys)
+                if (button == b.Name && table.Keys.Find(k => k.Key == key) is { Gamepad.Count: > 0 } former)
+                    b.Gamepad = new List<GamepadButton>(former.Gamepad);
+            table.Buttons.Add(b);
+        }
     }
 }

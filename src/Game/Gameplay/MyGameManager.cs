@@ -117,8 +117,8 @@ public partial class MyGameManager : Component
             GameEnd = true;
             GameOverFunc(PlayEnd.Destroyed);
         }
-        if (TouchControls.GetKeyDown(GameControls.RobotToCarKey) && CurPlayerType == PlayerForm.Robot) RobotToCar();
-        if (TouchControls.GetKeyDown(GameControls.LandKey) && CurPlayerType == PlayerForm.FlyingCar) FlyCarToCar();
+        if (TouchControls.GetButtonDown(GameControls.RobotToCar) && CurPlayerType == PlayerForm.Robot) RobotToCar();
+        if (TouchControls.GetButtonDown(GameControls.Land) && CurPlayerType == PlayerForm.FlyingCar) FlyCarToCar();
         if (ChangeEventCall && !GameEnd) ApplyFormChange();
     }
 

@@ -61,7 +61,7 @@ public static class BindingNames
         return parts.Count == 0 ? Unbound : string.Join(" / ", parts);
     }
 
-    static string Trigger(GamepadAxis axis) => axis switch
+    public static string Trigger(GamepadAxis axis) => axis switch
     {
         GamepadAxis.LeftTrigger => "left trigger",
         GamepadAxis.RightTrigger => "right trigger",

@@ -16,11 +16,14 @@ public sealed class BindingSlot
     public required Device On { get; init; }
     readonly Func<InputBindings, List<Key>>? keys;
     readonly Func<InputBindings, List<GamepadButton>>? pads;
+    // A pad control that a trigger also drives (fire, next weapon): shown while no button is bound.
+    readonly Func<InputBindings, GamepadAxis?>? trigger;
 
-    BindingSlot(Func<InputBindings, List<Key>>? keys, Func<InputBindings, List<GamepadButton>>? pads)
+    BindingSlot(Func<InputBindings, List<Key>>? keys, Func<InputBindings, List<GamepadButton>>? pads, Func<InputBindings, GamepadAxis?>? trigger = null)
     {
         this.keys = keys;
         this.pads = pads;
+        this.trigger = trigger;
     }
 
     public static BindingSlot AxisKey(string label, string axis, bool positive) =>
@@ -30,31 +33,45 @@ public sealed class BindingSlot
         new(b => b.FindButton(button)?.Keys ?? new(), null) { Label = label, On = Device.Keyboard };
 
     public static BindingSlot ButtonPad(string label, string button) =>
-        new(null, b => b.FindButton(button)?.Gamepad ?? new()) { Label = label, On = Device.Gamepad };
+        new(null, b => b.FindButton(button)?.Gamepad ?? new(), b => b.FindButton(button)?.Trigger) { Label = label, On = Device.Gamepad };
 
-    public static BindingSlot KeyPad(string label, Key key) =>
-        new(null, b => b.Keys.Find(k => k.Key == key)?.Gamepad ?? new()) { Label = label, On = Device.Gamepad };
+    /// <summary>The settings screen's pages of controls, in the order they are shown.</summary>
+    public static readonly string[] Groups = { "On foot", "Car", "Flying car", "Weapons" };
 
-    /// <summary>The controls on the settings screen, keyboard first.</summary>
+    /// <summary>Which page of the settings screen shows the control.</summary>
+    public string Group { get; init; } = "";
+
+    /// <summary>The controls on the settings screen: each page's rows, a row's key before its pad button.</summary>
     public static IReadOnlyList<BindingSlot> All { get; } = new[]
     {
-        AxisKey("Forward", "Vertical", true),
-        AxisKey("Back", "Vertical", false),
-        AxisKey("Left", "Horizontal", false),
-        AxisKey("Right", "Horizontal", true),
-        ButtonKey("Robot jump", "Jump"),
-        ButtonKey("Fire", "Fire1"),
-        ButtonKey("Switch weapon", GameControls.SwitchWeapon),
-        ButtonKey("Car to robot", GameControls.CarToRobot),
-        ButtonKey("Car to flying car", GameControls.CarToFlyingCar),
-        ButtonPad("Robot jump", "Jump"),
-        KeyPad("Robot to car", Key.E),
-        ButtonPad("Car to robot", GameControls.CarToRobot),
-        ButtonPad("Car to flying car", GameControls.CarToFlyingCar),
-        KeyPad("Land", Key.T),
-        ButtonPad("Switch weapon", GameControls.SwitchWeapon),
-        KeyPad("Run", Key.LeftShift),
-    };
+        OnPage("On foot",
+            AxisKey("Forward", "Vertical", true),
+            AxisKey("Back", "Vertical", false),
+            AxisKey("Left", "Horizontal", false),
+            AxisKey("Right", "Horizontal", true),
+            ButtonKey("Robot jump", "Jump"), ButtonPad("Robot jump", "Jump"),
+            ButtonKey("Run", GameControls.Run), ButtonPad("Run", GameControls.Run),
+            ButtonKey("First-person view", GameControls.FirstPerson), ButtonPad("First-person view", GameControls.FirstPerson),
+            ButtonKey("Robot to car", GameControls.RobotToCar), ButtonPad("Robot to car", GameControls.RobotToCar)),
+        OnPage("Car",
+            ButtonKey("Handbrake", GameControls.Handbrake), ButtonPad("Handbrake", GameControls.Handbrake),
+            ButtonKey("Car to robot", GameControls.CarToRobot), ButtonPad("Car to robot", GameControls.CarToRobot),
+            ButtonKey("Car to flying car", GameControls.CarToFlyingCar), ButtonPad("Car to flying car", GameControls.CarToFlyingCar)),
+        OnPage("Flying car",
+            ButtonKey("Climb", GameControls.Climb), ButtonPad("Climb", GameControls.Climb),
+            ButtonKey("Descend", GameControls.Descend), ButtonPad("Descend", GameControls.Descend),
+            ButtonKey("Slide left", GameControls.SlideLeft), ButtonPad("Slide left", GameControls.SlideLeft),
+            ButtonKey("Slide right", GameControls.SlideRight), ButtonPad("Slide right", GameControls.SlideRight),
+            ButtonKey("Land", GameControls.Land), ButtonPad("Land", GameControls.Land)),
+        OnPage("Weapons",
+            ButtonKey("Fire", "Fire1"), ButtonPad("Fire", "Fire1"),
+            ButtonKey("Switch weapon", GameControls.SwitchWeapon), ButtonPad("Switch weapon", GameControls.SwitchWeapon),
+            ButtonKey("Next weapon", "Fire2"), ButtonPad("Next weapon", "Fire2"),
+            ButtonKey("Pause", GameControls.Pause), ButtonPad("Pause", GameControls.Pause)),
+    }.SelectMany(page => page).ToArray();
+
+    static IEnumerable<BindingSlot> OnPage(string group, params BindingSlot[] slots) =>
+        slots.Select(s => new BindingSlot(s.keys, s.pads, s.trigger) { Label = s.Label, On = s.On, Group = group });
 
     public Key KeyIn(InputBindings b) => keys?.Invoke(b) is { Count: > 0 } list ? list[0] : Key.None;
 
@@ -81,7 +98,9 @@ public sealed class BindingSlot
     /// <summary>What the slot reads on screen.</summary>
     public string Shown(InputBindings b) => On == Device.Keyboard
         ? BindingNames.Key(KeyIn(b))
-        : PadIn(b) is { } p ? BindingNames.Pad(p) : BindingNames.Unbound;
+        : PadIn(b) is { } p ? BindingNames.Pad(p)
+        : trigger?.Invoke(b) is { } t ? BindingNames.Trigger(t)
+        : BindingNames.Unbound;
 
     /// <summary>
     /// The slots whose binding another slot of the same device also uses. Pairs that share a

@@ -35,44 +35,48 @@ public sealed class ControlsHelp : Component
 
     public static string KeyboardText(Form form, InputBindings b)
     {
-        string move = BindingNames.MoveKeys(b), pause = BindingNames.Button(b, GameControls.Pause);
-        string fire = BindingNames.Button(b, "Fire1"), weapon = BindingNames.Button(b, GameControls.SwitchWeapon);
+        string move = BindingNames.MoveKeys(b), pause = Key(b, GameControls.Pause);
+        string fire = Key(b, "Fire1"), weapon = Key(b, GameControls.SwitchWeapon);
         return form switch
         {
-            Form.Robot => $"Walk: {move}\nRun: {BindingNames.Key(Key.LeftShift)}\nJump: {BindingNames.Button(b, "Jump")}\n" +
+            Form.Robot => $"Walk: {move}\nRun: {Key(b, GameControls.Run)}\nJump: {Key(b, "Jump")}\n" +
                           $"Fire: {fire}\nSwitch weapon: {weapon}\nLook: hold the right mouse button\n" +
-                          $"First-person view: {BindingNames.Key(Key.Alpha1)}\n" +
-                          $"Turn into the car: {BindingNames.Key(GameControls.RobotToCarKey)}\nPause: {pause}",
-            Form.Car => $"Drive: {move}\nHandbrake: {BindingNames.Key(GameControls.HandbrakeAndClimbKey)}\n" +
-                        $"Turn into the robot: {BindingNames.Button(b, GameControls.CarToRobot)}\n" +
-                        $"Take off: {BindingNames.Button(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
-            _ => $"Fly: {move}\nClimb: {BindingNames.Key(GameControls.HandbrakeAndClimbKey)}\n" +
-                 $"Descend: {BindingNames.Key(GameControls.DescendKey)}\n" +
-                 $"Slide sideways: {BindingNames.Key(GameControls.SlideLeftKey)} / {BindingNames.Key(GameControls.SlideRightKey)}\n" +
-                 $"Fire: {fire}\nSwitch weapon: {weapon}\nNext weapon: {BindingNames.Button(b, "Fire2")}\n" +
-                 $"Land: {BindingNames.Key(GameControls.LandKey)}\nPause: {pause}",
+                          $"First-person view: {Key(b, GameControls.FirstPerson)}\n" +
+                          $"Turn into the car: {Key(b, GameControls.RobotToCar)}\nPause: {pause}",
+            Form.Car => $"Drive: {move}\nHandbrake: {Key(b, GameControls.Handbrake)}\n" +
+                        $"Turn into the robot: {Key(b, GameControls.CarToRobot)}\n" +
+                        $"Take off: {Key(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
+            _ => $"Fly: {move}\nClimb: {Key(b, GameControls.Climb)}\n" +
+                 $"Descend: {Key(b, GameControls.Descend)}\n" +
+                 $"Slide sideways: {Key(b, GameControls.SlideLeft)} / {Key(b, GameControls.SlideRight)}\n" +
+                 $"Fire: {fire}\nSwitch weapon: {weapon}\nNext weapon: {Key(b, "Fire2")}\n" +
+                 $"Land: {Key(b, GameControls.Land)}\nPause: {pause}",
         };
     }
 
     public static string GamepadText(Form form, InputBindings b)
     {
-        string pause = BindingNames.PadButton(b, GameControls.Pause), fire = BindingNames.PadButton(b, "Fire1");
-        string weapon = BindingNames.PadButton(b, GameControls.SwitchWeapon);
+        string pause = Pad(b, GameControls.Pause), fire = Pad(b, "Fire1");
+        string weapon = Pad(b, GameControls.SwitchWeapon);
         return form switch
         {
-            Form.Robot => $"Walk: left stick\nLook: right stick\nRun: {BindingNames.PadKey(b, Key.LeftShift)}\n" +
-                          $"Jump: {BindingNames.PadButton(b, "Jump")}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
-                          $"First-person view: {BindingNames.PadKey(b, Key.Alpha1)}\n" +
-                          $"Turn into the car: {BindingNames.PadKey(b, GameControls.RobotToCarKey)}\nPause: {pause}",
-            Form.Car => $"Steer and drive: left stick\nHandbrake: {BindingNames.PadKey(b, GameControls.HandbrakeAndClimbKey)}\n" +
-                        $"Turn into the robot: {BindingNames.PadButton(b, GameControls.CarToRobot)}\n" +
-                        $"Take off: {BindingNames.PadButton(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
-            _ => $"Fly: left stick\nClimb: {BindingNames.PadKey(b, GameControls.HandbrakeAndClimbKey)}\n" +
-                 $"Descend: {BindingNames.PadKey(b, GameControls.DescendKey)}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
-                 $"Next weapon: {BindingNames.PadButton(b, "Fire2")}\n" +
-                 $"Land: {BindingNames.PadKey(b, GameControls.LandKey)}\nPause: {pause}",
+            Form.Robot => $"Walk: left stick\nLook: right stick\nRun: {Pad(b, GameControls.Run)}\n" +
+                          $"Jump: {Pad(b, "Jump")}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
+                          $"First-person view: {Pad(b, GameControls.FirstPerson)}\n" +
+                          $"Turn into the car: {Pad(b, GameControls.RobotToCar)}\nPause: {pause}",
+            Form.Car => $"Steer and drive: left stick\nHandbrake: {Pad(b, GameControls.Handbrake)}\n" +
+                        $"Turn into the robot: {Pad(b, GameControls.CarToRobot)}\n" +
+                        $"Take off: {Pad(b, GameControls.CarToFlyingCar)}\nPause: {pause}",
+            _ => $"Fly: left stick\nClimb: {Pad(b, GameControls.Climb)}\n" +
+                 $"Descend: {Pad(b, GameControls.Descend)}\nFire: {fire}\nSwitch weapon: {weapon}\n" +
+                 $"Next weapon: {Pad(b, "Fire2")}\n" +
+                 $"Land: {Pad(b, GameControls.Land)}\nPause: {pause}",
         };
     }
+
+    static string Key(InputBindings b, string button) => BindingNames.Button(b, button);
+
+    static string Pad(InputBindings b, string button) => BindingNames.PadButton(b, button);
 
     public static string TouchText(Form form) => form switch
     {

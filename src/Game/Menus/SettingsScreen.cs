@@ -27,6 +27,9 @@ public sealed class SettingsScreen : Component
     public Label? TouchMode;
     public Label? RenderScaleValue;
     public List<SlotRow> Rows = new();
+    /// <summary>The controls card's pages (one per <see cref="BindingSlot.Groups"/> entry) and their tabs.</summary>
+    public List<SceneObject> Pages = new();
+    public List<Button> PageTabs = new();
     public SceneObject? CaptureDialog;
     public Label? CaptureText;
     public Label? ConflictNote;
@@ -45,7 +48,22 @@ public sealed class SettingsScreen : Component
     /// <summary>The control waiting for its new key or button, or null.</summary>
     public BindingSlot? Capturing => capturing;
 
-    public override void OnEnable() => Refresh();
+    /// <summary>The controls page showing.</summary>
+    public int Page { get; private set; }
+
+    public override void OnEnable()
+    {
+        ShowPage(Page);
+        Refresh();
+    }
+
+    /// <summary>Shows one page of controls; the tab pressed keeps the focus.</summary>
+    public void ShowPage(int page)
+    {
+        Page = Math.Clamp(page, 0, Math.Max(0, Pages.Count - 1));
+        for (int i = 0; i < Pages.Count; i++) Pages[i].SetActive(i == Page);
+        for (int i = 0; i < PageTabs.Count; i++) PageTabs[i].Color = i == Page ? UiTheme.Primary : UiTheme.Secondary;
+    }
 
     public override void OnDisable() => EndCapture();
 
@@ -57,7 +75,7 @@ public sealed class SettingsScreen : Component
         if (Music != null) Music.IsOn = s.MusicOn;
         if (MusicVolume != null) MusicVolume.Value = s.MusicVolume;
         if (EffectsVolume != null) EffectsVolume.Value = s.EffectsVolume;
-        if (Fullscreen != null) Fullscreen.IsOn = GameWindow.IsOpen ? GameWindow.IsFullscreen : s.Fullscreen;
+        if (Fullscreen != null) Fullscreen.IsOn = WindowIsFullscreen;
         if (CameraShake != null) CameraShake.IsOn = s.CameraShake;
         refreshing = false;
         ShowBindings();
@@ -88,6 +106,17 @@ public sealed class SettingsScreen : Component
     public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
 
     public void SetCameraShake(bool on) => Change(s => s.CameraShake = on);
+
+    static bool WindowIsFullscreen => GameWindow.IsOpen ? GameWindow.IsFullscreen : Saved.Fullscreen;
+
+    // F11 and Alt+Enter work on this screen too: the box shows what the window does, so its next click changes it.
+    void FollowWindowMode()
+    {
+        if (Fullscreen == null || Fullscreen.IsOn == WindowIsFullscreen) return;
+        refreshing = true;
+        Fullscreen.IsOn = WindowIsFullscreen;
+        refreshing = false;
+    }
 
     public void NextTouchMode()
     {
@@ -150,6 +179,7 @@ public sealed class SettingsScreen : Component
 
     public override void Update()
     {
+        FollowWindowMode();
         if (capturing == null || Time.FrameCount == captureFrame) return;
         var raw = Input.Raw;
         if (raw.GetKeyDown(Key.Escape) || (capturing.On == BindingSlot.Device.Gamepad && raw.GetGamepadButtonDown(GamepadButton.Back)))
@@ -203,9 +233,21 @@ public sealed class SettingsScreen : Component
             row.Value.Text = row.Slot.Shown(Saved.Bindings);
             row.Value.Color = conflicts.Contains(row.Slot) ? UiTheme.Danger : UiTheme.Text;
         }
-        if (ConflictNote != null) ConflictNote.Text = conflicts.Count > 0 ? "Red: bound twice. Both controls act on that key." : "";
+        if (ConflictNote != null) ConflictNote.Text = ConflictText(conflicts);
         ShowTouchMode();
         ShowRenderScale();
+    }
+
+    /// <summary>
+    /// The note under the controls: each binding used twice and the controls that share it, so a
+    /// clash with a control on another page can be found.
+    /// </summary>
+    public static string ConflictText(IEnumerable<BindingSlot> conflicts)
+    {
+        var b = Saved.Bindings;
+        var clashes = conflicts.GroupBy(slot => (slot.On, slot.Shown(b)))
+            .Select(g => $"{g.Key.Item2}: {string.Join(", ", g.Select(slot => slot.Label).Distinct())}").ToList();
+        return clashes.Count == 0 ? "" : "Bound twice (both act): " + string.Join("; ", clashes);
     }
 
     void Click() => MenuSound.Click(buttonClicksound);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Rendering;
 using RoboShift.UI;
 
 namespace RoboShift.Game.Menus;
@@ -126,25 +127,57 @@ public static class SettingsView
         return t;
     }
 
+    // Pages of the controls card: a tab for each, then per control its name, its key and its pad button.
     static void Controls(Component card, SettingsScreen s)
     {
         Heading(card, "Controls", 300, 34);
-        float y = 68;
-        foreach (var slot in BindingSlot.All)
+        for (int page = 0; page < BindingSlot.Groups.Length; page++)
         {
-            string device = slot.On == BindingSlot.Device.Keyboard ? "Key" : "Pad";
-            string name = $"Bind{device}{slot.Label.Replace(" ", "").Replace("/", "")}";
-            MenuStyle.Text(card, name + "Label", $"{slot.Label} ({device.ToLowerInvariant()})", new Vector2(160, y), new Vector2(290, 26), 18, TextAlign.Left);
-            var b = MenuStyle.Secondary(card, name, "", new Vector2(450, y), new Vector2(240, 26), () => s.BeginRebind(slot));
-            var value = b.GetComponentInChildren<Label>(true)!;
-            value.FontSize = 18;
-            s.Rows.Add(new SettingsScreen.SlotRow { Slot = slot, Value = value });
-            y += 28;
+            string group = BindingSlot.Groups[page];
+            int shown = page;
+            var tab = MenuStyle.Secondary(card, "ControlsPage" + Compact(group), group, new Vector2(80 + page * 146, 84), new Vector2(136, 42), () => s.ShowPage(shown));
+            tab.GetComponentInChildren<Label>(true)!.FontSize = 20;
+            s.PageTabs.Add(tab);
+            s.Pages.Add(Page(card, s, group));
         }
-        s.ConflictNote = MenuStyle.Text(card, "ConflictNote", "", new Vector2(300, y - 2), new Vector2(560, 24), 17);
+        var keyHead = MenuStyle.Text(card, "KeyColumn", "Key", new Vector2(305, 128), new Vector2(150, 24), 18);
+        var padHead = MenuStyle.Text(card, "PadColumn", "Pad", new Vector2(487, 128), new Vector2(200, 24), 18);
+        keyHead.Color = padHead.Color = UiTheme.TextMuted;
+        s.ConflictNote = MenuStyle.Text(card, "ConflictNote", "", new Vector2(300, 474), new Vector2(570, 48), 18);
         s.ConflictNote.Color = UiTheme.Danger;
         MenuStyle.Colored(MenuStyle.Primary(card, "ResetControls", "Reset to defaults", new Vector2(300, 528), new Vector2(280, 42), s.ResetControls), UiTheme.Primary, 24);
     }
+
+    static SceneObject Page(Component card, SettingsScreen s, string group)
+    {
+        // A clear layer the size of the card, so the page's rows lay out in the card's units.
+        var page = Ui.Image(card, "Page" + Compact(group), new Vector2(300, 280), new Vector2(600, 560), new Rgba(0, 0, 0, 0));
+        page.RaycastTarget = false;
+        float y = 160;
+        foreach (var row in BindingSlot.All.Where(slot => slot.Group == group).GroupBy(slot => slot.Label))
+        {
+            string name = Compact(row.Key);
+            MenuStyle.Text(page, "Bind" + name + "Label", row.Key, new Vector2(120, y), new Vector2(210, 34), 20, TextAlign.Left);
+            var key = row.FirstOrDefault(slot => slot.On == BindingSlot.Device.Keyboard);
+            var pad = row.FirstOrDefault(slot => slot.On == BindingSlot.Device.Gamepad);
+            if (key != null) SlotButton(page, s, key, "BindKey" + name, new Vector2(305, y), 150);
+            if (pad != null) SlotButton(page, s, pad, "BindPad" + name, new Vector2(487, y), 200);
+            else MenuStyle.Text(page, "Bind" + name + "Stick", "left stick", new Vector2(487, y), new Vector2(200, 34), 18).Color = UiTheme.TextMuted;
+            y += 40;
+        }
+        page.SceneObject.SetActive(false);
+        return page.SceneObject;
+    }
+
+    static void SlotButton(Component page, SettingsScreen s, BindingSlot slot, string name, Vector2 at, float width)
+    {
+        var b = MenuStyle.Secondary(page, name, "", at, new Vector2(width, 34), () => s.BeginRebind(slot));
+        var value = b.GetComponentInChildren<Label>(true)!;
+        value.FontSize = 18;
+        s.Rows.Add(new SettingsScreen.SlotRow { Slot = slot, Value = value });
+    }
+
+    static string Compact(string text) => text.Replace(" ", "").Replace("/", "").Replace("-", "");
 
     static SceneObject CaptureDialog(MenuParts parts, out Label text)
     {

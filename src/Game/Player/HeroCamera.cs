@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Game.Gameplay;
 using RoboShift.Controls;
 using RoboShift.Kits;
 using RoboShift.Rendering;
@@ -58,6 +59,8 @@ public sealed partial class HeroCamera : Component
     // The body may be put on its start point after this camera started (level set-up runs in the
     // same frame), so the first trailing frame takes its heading from the body, not from the scene.
     bool headingTaken;
+
+    public override void Awake() => GameControls.Install(Input.Bindings);
 
     public override void Start()
     {
@@ -121,9 +124,9 @@ public sealed partial class HeroCamera : Component
 
     void ReadInputs()
     {
-        bool one = TouchControls.GetKeyDown(Key.Alpha1);
+        bool one = TouchControls.GetButtonDown(GameControls.FirstPerson);
         (camInput.doFPS, camInput.doOrbit, camInput.do3rdP) = (one, one, one);
-        camInput.doLShift = TouchControls.GetKey(Key.LeftShift);
+        camInput.doLShift = TouchControls.GetButton(GameControls.Run);
         camInput.mX = TouchControls.GetAxis("Mouse X");
         camInput.mY = TouchControls.GetAxis("Mouse Y");
         camInput.mSW = TouchControls.GetAxis("Mouse ScrollWheel");

@@ -19,17 +19,25 @@ public static class GameScenes
     {
         new SceneDefinition(Splash, SplashScene.Build),
         new SceneDefinition(MainMenu, MainMenuScene.Build),
-        new SceneDefinition(Gameplay, GameplayScene.Build),
-        new SceneDefinition(FreeMode, FreeModeScene.Build),
+        new SceneDefinition(Gameplay, WithSettings(GameplayScene.Build)),
+        new SceneDefinition(FreeMode, WithSettings(FreeModeScene.Build)),
     };
 
     /// <summary>Scenes for trying one part of the game on its own; they follow the game's scenes and, having no menu, quit on Escape.</summary>
     public static IReadOnlyList<SceneDefinition> TestScenes { get; } = new[]
     {
-        QuitOnBack.For(KitTestScene.SceneName, KitTestScene.Build),
-        QuitOnBack.For(AdsTestScene.SceneName, AdsTestScene.Build),
-        QuitOnBack.For(GamePlayTestScene.SceneName, GamePlayTestScene.Build),
-        QuitOnBack.For(AdsCallerTestScene.SceneName, AdsCallerTestScene.Build),
-        QuitOnBack.For(Tools.RouteEditorScene.SceneName, Tools.RouteEditorScene.Build),
+        QuitOnBack.For(KitTestScene.SceneName, WithSettings(KitTestScene.Build)),
+        QuitOnBack.For(AdsTestScene.SceneName, WithSettings(AdsTestScene.Build)),
+        QuitOnBack.For(GamePlayTestScene.SceneName, WithSettings(GamePlayTestScene.Build)),
+        QuitOnBack.For(AdsCallerTestScene.SceneName, WithSettings(AdsCallerTestScene.Build)),
+        QuitOnBack.For(Tools.RouteEditorScene.SceneName, WithSettings(Tools.RouteEditorScene.Build)),
+    };
+
+    // A scene started on its own (--scene) comes up with the player's saved bindings and volumes,
+    // as it would have after the splash; after the menus this does nothing.
+    static Action<Scene> WithSettings(Action<Scene> build) => scene =>
+    {
+        Menus.PlayerSettings.EnsureApplied();
+        build(scene);
     };
 }

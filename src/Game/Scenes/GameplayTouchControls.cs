@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Game.Gameplay;
 using RoboShift.Controls;
 using RoboShift.UI;
 
@@ -12,10 +13,10 @@ namespace RoboShift.Game.Scenes;
 ///  0 stick: walk / drive                 0 stick: throttle and turn
 ///  1 fire, flight slot (never drawn)     1 fire ("Fire1")
 ///  2 fire ("Fire1")                      2 (robot fire slot, never drawn)
-///  3 transform: key E, robot to car      3 (robot transform slot, never drawn)
-///  4 view: key 1, first person           4 climb ("FlyUp")
+///  3 transform ("RobotToCar")             3 (robot transform slot, never drawn)
+///  4 view ("FirstPerson")                 4 climb ("FlyUp")
 ///  5 jump ("Jump")                       5 sink ("FlyDown")
-///  6 run: left Shift
+///  6 run ("Run")
 ///  7 look pad ("Mouse X", "Mouse Y")
 /// </code>
 /// In the car only the robot's stick stays drawn (with the car's own pedals), moved up clear of
@@ -39,10 +40,10 @@ public static class GameplayTouchControls
         controller.Zones.Add(new TouchJoystick { Name = "Stick", Anchor = Anchors.BottomLeft, Position = StickOnFoot });
         controller.Zones.Add(Button("Fire (flight)", "FIRE", "Fire1", new Vector2(-130, -130), 150, drawn: false));
         controller.Zones.Add(Button("Fire", "FIRE", "Fire1", new Vector2(-130, -130), 150));
-        controller.Zones.Add(KeyZone("Transform", "CAR", Key.E, new Vector2(-300, -110), 100, emulating: true));
-        controller.Zones.Add(KeyZone("View", "VIEW", Key.Alpha1, new Vector2(-300, -370), 80, emulating: true));
+        controller.Zones.Add(Button("Transform", "CAR", GameControls.RobotToCar, new Vector2(-300, -110), 100));
+        controller.Zones.Add(Button("View", "VIEW", GameControls.FirstPerson, new Vector2(-300, -370), 80));
         controller.Zones.Add(Button("Jump", "JUMP", "Jump", new Vector2(-130, -300), 100));
-        controller.Zones.Add(KeyZone("Run", "RUN", Key.LeftShift, new Vector2(-300, -250), 90, emulating: true));
+        controller.Zones.Add(Button("Run", "RUN", GameControls.Run, new Vector2(-300, -250), 90));
         controller.Zones.Add(new TouchJoystick { Name = "Look", Anchor = Anchors.BottomLeft, Position = new Vector2(420, -120), Size = new Vector2(140, 140), HorizontalAxis = "Mouse X", VerticalAxis = "Mouse Y" });
         return controller;
     }
@@ -72,7 +73,4 @@ public static class GameplayTouchControls
         b.Drawn = drawn;
         return b;
     }
-
-    static TouchZone KeyZone(string name, string label, Key key, Vector2 at, float size, bool emulating) =>
-        new() { Name = name, Label = label, KeyEmulation = emulating, EmulatedKey = key, Anchor = Anchors.BottomRight, Position = at, Size = new Vector2(size, size) };
 }

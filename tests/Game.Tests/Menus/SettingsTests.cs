@@ -1,6 +1,8 @@
 using RoboShift.Audio;
 using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
 using RoboShift.Game.Menus;
+using RoboShift.Game.Scenes;
 using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.Services;
@@ -98,13 +100,13 @@ public class SettingsTests
     public void A_key_bound_twice_shows_both_controls_in_red_until_reset_to_defaults()
     {
         using var m = OnSettings();
-        m.Click("BindKeyFire");
+        m.Click("ControlsPageWeapons", "BindKeyFire");
         m.Press(Key.Space);
         var fire = Row(m, "Fire", BindingSlot.Device.Keyboard);
         var jump = Row(m, "Robot jump", BindingSlot.Device.Keyboard);
         Assert.Equal(UI.UiTheme.Danger, fire.Value.Color);
         Assert.Equal(UI.UiTheme.Danger, jump.Value.Color);
-        Assert.NotEqual("", m.Text("ConflictNote"));
+        Assert.Equal("Bound twice (both act): Space: Robot jump, Handbrake, Climb, Fire", m.Text("ConflictNote"));
 
         m.Click("ResetControls");
         Assert.Equal(UI.UiTheme.Text, fire.Value.Color);
@@ -116,7 +118,7 @@ public class SettingsTests
     public void Delete_clears_a_binding_and_the_cleared_binding_is_honoured()
     {
         using var m = OnSettings();
-        m.Click("BindKeyFire");
+        m.Click("ControlsPageWeapons", "BindKeyFire");
         m.Press(Key.Delete);
         Assert.Equal(BindingNames.Unbound, Row(m, "Fire", BindingSlot.Device.Keyboard).Value.Text);
         m.Keys.Press(Key.LeftControl);
@@ -148,8 +150,99 @@ public class SettingsTests
         m.Host.Step();
         m.Keys.PressGamepad(GamepadButton.RightBumper);
         m.Host.Step(2);
-        Assert.Equal(GamepadButton.RightBumper, Input.Bindings.Keys.Find(k => k.Key == Key.E)!.Gamepad[0]);
+        Assert.Equal(GamepadButton.RightBumper, Input.Bindings.FindButton(GameControls.RobotToCar)!.Gamepad[0]);
         Assert.Equal("pad RB", Row(m, "Robot to car", BindingSlot.Device.Gamepad).Value.Text);
+    }
+
+    // Every play control on every page, the page it is on and the button the game reads.
+    public static TheoryData<string, string, string> PlayControls => new()
+    {
+        { "Onfoot", "Robotjump", "Jump" },
+        { "Onfoot", "Run", GameControls.Run },
+        { "Onfoot", "Firstpersonview", GameControls.FirstPerson },
+        { "Onfoot", "Robottocar", GameControls.RobotToCar },
+        { "Car", "Handbrake", GameControls.Handbrake },
+        { "Car", "Cartorobot", GameControls.CarToRobot },
+        { "Car", "Cartoflyingcar", GameControls.CarToFlyingCar },
+        { "Flyingcar", "Climb", GameControls.Climb },
+        { "Flyingcar", "Descend", GameControls.Descend },
+        { "Flyingcar", "Slideleft", GameControls.SlideLeft },
+        { "Flyingcar", "Slideright", GameControls.SlideRight },
+        { "Flyingcar", "Land", GameControls.Land },
+        { "Weapons", "Fire", "Fire1" },
+        { "Weapons", "Switchweapon", GameControls.SwitchWeapon },
+        { "Weapons", "Nextweapon", "Fire2" },
+        { "Weapons", "Pause", GameControls.Pause },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayControls))]
+    public void Every_play_control_takes_a_new_key_and_a_new_pad_button_that_work_at_once_and_are_saved(string page, string control, string button)
+    {
+        using var m = OnSettings();
+        m.Click("ControlsPage" + page, "BindKey" + control);
+        m.Press(Key.K);
+        m.Click("BindPad" + control);
+        m.Keys.PressGamepad(GamepadButton.DpadLeft);
+        m.Host.Step(2);
+        Assert.False(m.Shown("RebindDialog"));
+
+        m.Keys.Press(Key.K);
+        m.Host.Step();
+        Assert.True(Input.GetButtonDown(button), $"K does not press {button}");
+        m.Host.Step();
+        m.Keys.PressGamepad(GamepadButton.DpadLeft);
+        m.Host.Step();
+        Assert.True(Input.GetButtonDown(button), $"d-pad left does not press {button}");
+
+        var saved = PlayerSettings.Load().Bindings.FindButton(button)!;
+        Assert.Equal(Key.K, saved.Keys[0]);
+        Assert.Equal(GamepadButton.DpadLeft, saved.Gamepad[0]);
+    }
+
+    [Fact]
+    public void Each_page_shows_its_own_controls_and_the_clash_note_names_a_control_on_another_page()
+    {
+        using var m = OnSettings();
+        Assert.True(m.Shown("BindKeyForward"));
+        Assert.False(m.Shown("BindKeyLand"));
+        m.Click("ControlsPageFlyingcar");
+        Assert.False(m.Shown("BindKeyForward"));
+        m.Click("BindKeyLand");
+        m.Press(Key.R);
+        Assert.Equal("Bound twice (both act): R: Car to robot, Land", m.Text("ConflictNote"));
+        m.Click("ControlsPageCar");
+        Assert.Equal(UI.UiTheme.Danger, Row(m, "Car to robot", BindingSlot.Device.Keyboard).Value.Color);
+    }
+
+    [Fact]
+    public void A_pad_choice_of_an_older_settings_file_carries_over_to_the_controls_that_became_buttons()
+    {
+        // Older files bound the robot's transformation and the landing as pad stand-ins for E and T.
+        var old = InputBindings.Defaults();
+        old.Keys.Find(k => k.Key == Key.E)!.Gamepad = new() { GamepadButton.RightBumper };
+        old.Keys.Find(k => k.Key == Key.T)!.Gamepad = new() { GamepadButton.DpadUp };
+        string file = "{\"bindings\": " + old.ToJson() + "}";
+        Assert.True(PlayerSettings.TryParse(file, out var read, out _));
+        Assert.Equal(GamepadButton.RightBumper, read.Bindings.FindButton(GameControls.RobotToCar)!.Gamepad[0]);
+        Assert.Equal(GamepadButton.DpadUp, read.Bindings.FindButton(GameControls.Land)!.Gamepad[0]);
+        Assert.Equal(GamepadButton.A, read.Bindings.FindButton(GameControls.Climb)!.Gamepad[0]);
+    }
+
+    [Fact]
+    public void The_fullscreen_box_follows_a_change_made_by_the_window_keys_while_the_screen_is_open()
+    {
+        using var m = OnSettings();
+        var box = m.Get<SettingsScreen>().Fullscreen!;
+        Assert.False(box.IsOn);
+        // What F11 or Alt+Enter leave behind: the window's mode, kept in the settings.
+        PlayerSettings.Current.Fullscreen = true;
+        m.Host.Step();
+        Assert.True(box.IsOn);
+        // So the next click turns fullscreen off rather than asking for what is already there.
+        m.Click("FullscreenSwitch");
+        Assert.False(box.IsOn);
+        Assert.False(PlayerSettings.Load().Fullscreen);
     }
 
     [Fact]
@@ -212,5 +305,25 @@ public class SettingsTests
     {
         Assert.True(PlayerSettings.TryParse($"{{\"renderScale\": {saved}}}", out var s, out _));
         Assert.Equal(expected, s.RenderScale);
+    }
+
+    [Theory]
+    [InlineData(GameScenes.Gameplay)]
+    [InlineData(GameScenes.FreeMode)]
+    [InlineData("KitTest")]
+    public void A_scene_started_on_its_own_comes_up_with_the_saved_bindings_and_volumes(string scene)
+    {
+        using var host = Engine.Testing.TestHost.Create(frameSeconds: 1f / 60f);
+        var saved = new PlayerSettings { MasterVolume = 0.3f, EffectsVolume = 0.6f };
+        saved.Bindings.FindButton(GameControls.Pause)!.Keys[0] = Key.K;
+        saved.Bindings.FindButton("Fire1")!.Keys.Clear();
+        saved.Save();
+        SceneManager.SetBuildList(GameScenes.Scenes.Concat(GameScenes.TestScenes).ToArray());
+        SceneManager.LoadScene(scene);
+        host.Step(2);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+        Assert.Equal((0.3f, 0.6f), (AudioListener.Volume, SoundManager.InterfaceVolume));
+        Assert.Equal(Key.K, Input.Bindings.FindButton(GameControls.Pause)!.Keys[0]);
+        Assert.Empty(Input.Bindings.FindButton("Fire1")!.Keys);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RoboShift.Game.Gameplay;
+using RoboShift.Controls;
 using RoboShift.Engine;
 using RoboShift.Kits;
 using RoboShift.Rendering;
@@ -21,6 +23,7 @@ public static class CarModel
         car.SceneObject.Tag = GameTags.Player;
         car.SceneObject.Layer = Math.Max(0, Layers.NameToLayer(GameLayers.Player));
         (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
+        (car.HandbrakeKey, car.HandbrakeButton) = (Key.None, GameControls.Handbrake);
         car.SceneObject.AddComponent<CarSkidSmoke>();
         car.SceneObject.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.25f * vehicle.CarBodyScale.X, 1.9f * vehicle.CarBodyScale.Z / vehicle.CarBodyScale.X));
         // The engine loop is made here, while the level loads: made at the first change to the car,

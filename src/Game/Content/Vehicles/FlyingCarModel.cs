@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Controls;
 using RoboShift.Engine;
 using RoboShift.Game.Gameplay;
 using RoboShift.Kits;
@@ -34,9 +35,10 @@ public static class FlyingCarModel
         car.AddComponent<FlyingCarController>(f =>
         {
             (f.MaxSpeed, f.TurnRate) = (vehicle.FlyMaxSpeed, vehicle.FlyTurnRate);
-            // The keys the help pages name.
-            (f.UpKey, f.DownKey) = (GameControls.HandbrakeAndClimbKey, GameControls.DescendKey);
-            (f.SlideLeftKey, f.SlideRightKey) = (GameControls.SlideLeftKey, GameControls.SlideRightKey);
+            // The rebindable controls of the settings screen, not fixed keys.
+            (f.UpKey, f.DownKey, f.SlideLeftKey, f.SlideRightKey) = (Key.None, Key.None, Key.None, Key.None);
+            (f.UpButton, f.DownButton) = (GameControls.Climb, GameControls.Descend);
+            (f.SlideLeftButton, f.SlideRightButton) = (GameControls.SlideLeft, GameControls.SlideRight);
         });
         car.AddComponent<PlayerManager>();
         // Fading over 60 m like the gunships', so it still shows at the height the car takes off to.

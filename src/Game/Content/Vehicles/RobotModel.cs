@@ -1,4 +1,6 @@
 using System.Numerics;
+using RoboShift.Game.Gameplay;
+using RoboShift.Controls;
 using RoboShift.Animation;
 using RoboShift.Engine;
 using RoboShift.Kits;
@@ -34,6 +36,7 @@ public static class RobotModel
         var hero = robot.AddComponent<HeroController>(h =>
         {
             (h.WalkSpeed, h.RunSpeed, h.JumpSpeed) = (vehicle.WalkSpeed, vehicle.RunSpeed, vehicle.JumpSpeed);
+            (h.RunKey, h.RunButton) = (Key.None, GameControls.Run);
         });
         robot.AddComponent<Feedback.LandingJolt>();
         return hero;

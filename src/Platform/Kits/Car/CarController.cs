@@ -56,6 +56,9 @@ public sealed class CarController : Component
 
     /// <summary>Read the virtual axes and Space; off for a car driven only through <see cref="Pedals"/>.</summary>
     public bool UseVirtualAxes = true;
+    /// <summary>Held for the handbrake: the key, or a named button of the binding table when one is given.</summary>
+    public Key HandbrakeKey = Key.Space;
+    public string HandbrakeButton = "";
     /// <summary>The on-screen pedals or any other input source; merged with the axes.</summary>
     public ICarInput? Pedals;
     /// <summary>The wheels; those below this object when left empty.</summary>
@@ -114,7 +117,7 @@ public sealed class CarController : Component
     {
         var input = CarInput.None;
         if (UseVirtualAxes)
-            input = new CarInput(TouchControls.GetAxis("Horizontal"), TouchControls.GetAxis("Vertical"), TouchControls.GetKey(Key.Space));
+            input = new CarInput(TouchControls.GetAxis("Horizontal"), TouchControls.GetAxis("Vertical"), KitKeys.Held(HandbrakeKey, HandbrakeButton));
         if (Pedals != null) input = input.Merge(Pedals.ReadCarInput());
         return input;
     }

@@ -35,6 +35,9 @@ public sealed class FlyingCarController : Component
     public Key DownKey = Key.C;
     public Key SlideLeftKey = Key.Q;
     public Key SlideRightKey = Key.E;
+    /// <summary>Named buttons for the slides, read beside their keys; empty for none.</summary>
+    public string SlideLeftButton = "";
+    public string SlideRightButton = "";
 
     /// <summary>Metres per second at full throttle.</summary>
     public float MaxSpeed = 32f;
@@ -116,10 +119,10 @@ public sealed class FlyingCarController : Component
         Throttle = TouchControls.GetAxis("Vertical");
         Yaw = TouchControls.GetAxis("Horizontal");
         Lift = Held(UpKey, UpButton) - Held(DownKey, DownButton);
-        Roll = (TouchControls.GetKey(SlideRightKey) ? 1f : 0f) - (TouchControls.GetKey(SlideLeftKey) ? 1f : 0f);
+        Roll = Held(SlideRightKey, SlideRightButton) - Held(SlideLeftKey, SlideLeftButton);
     }
 
-    static float Held(Key key, string button) => TouchControls.GetKey(key) || (button.Length > 0 && TouchControls.GetButton(button)) ? 1f : 0f;
+    static float Held(Key key, string button) => KitKeys.Held(key, button) ? 1f : 0f;
 
     void Steer(float dt)
     {

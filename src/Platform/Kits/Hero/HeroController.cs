@@ -38,6 +38,9 @@ public sealed class HeroController : Component
 
     /// <summary>Read the player's input; off, the robot stands (and falls) and reports no input.</summary>
     public bool InputEnabled = true;
+    /// <summary>Held to run: the key, or a named button of the binding table when one is given (a game's rebindable control).</summary>
+    public Key RunKey = Key.LeftShift;
+    public string RunButton = "";
 
     /// <summary>Gets the parameters; the animator on this object or below when none.</summary>
     public Animator? Animator;
@@ -100,7 +103,7 @@ public sealed class HeroController : Component
         }
         Horizontal = Math.Clamp(TouchControls.GetAxis("Horizontal"), -1f, 1f);
         Vertical = Math.Clamp(TouchControls.GetAxis("Vertical"), -1f, 1f);
-        run = TouchControls.GetKey(Key.LeftShift);
+        run = KitKeys.Held(RunKey, RunButton);
         jump = TouchControls.GetButtonDown("Jump");
     }
 
