@@ -33,6 +33,9 @@ public static class VehicleView
         items.Price = price;
         items.btnPlay = MenuStyle.Colored(Ui.Button(card, "Btnplay", "Select", new Vector2(210, 440), new Vector2(360, 70), items.Btnplay), UiTheme.Success, 34).SceneObject;
         items.btnUnloack = MenuStyle.Colored(Ui.Button(card, "BtnUnLock", "Unlock", new Vector2(210, 440), new Vector2(360, 70), items.BtnUnLock), MenuStyle.Accent, 34).SceneObject;
+        // Select, or Unlock in its place for a locked vehicle, is where the keys start.
+        items.btnPlay.GetComponent<Button>()!.DefaultFocus = true;
+        items.btnUnloack.GetComponent<Button>()!.DefaultFocus = true;
         MenuStyle.Colored(Ui.Button(card, "BtnRewardedVideo", $"Watch a video: +{items.RewardedCoins} coins", new Vector2(210, 518), new Vector2(360, 54), items.BtnRewardedVideo), MenuStyle.Video, 22);
 
         ShowChosen(items);

@@ -11,15 +11,20 @@ namespace RoboShift.UI;
 /// <item>Focus lives in the top panel: the last-drawn shown <see cref="Panel"/> (with
 /// <see cref="Panel.Navigable"/> on) that holds an interactable control; a canvas without panels
 /// counts as one.</item>
-/// <item>Nothing is focused until the player presses a direction, Tab or Enter (arrows, D-pad,
-/// left stick, pad A); that first press focuses the panel's first control (or its
-/// <see cref="Selectable.DefaultFocus"/> control, which Enter also presses at once). Then directions move to
-/// the nearest control that way (a focused slider uses left/right itself), Tab and Shift+Tab step
-/// through the controls in order, Enter or pad A presses the focused control.</item>
+/// <item>While the last input was a key or the pad (as it is at the start), every panel opens with
+/// its <see cref="Selectable.DefaultFocus"/> control focused and shown, or else its first one.
+/// Up and down move to the nearest row that way (so Down from the default reaches the next control
+/// in reading order), left and right to the nearest control that way, the first in reading order
+/// on a tie (a focused slider uses left/right itself), Tab and Shift+Tab step through the controls in order,
+/// Enter or pad A presses the focused control.</item>
+/// <item>A mouse press or move drops the focus until a key or the pad is used again; then the first
+/// direction, Tab or Enter only brings the focus back, so Enter never presses a control the
+/// player could not see was focused.</item>
+/// <item>When the focused control goes away inside the same panel (a button swapped for another
+/// in its place, a page turned), focus moves to the control nearest where it was; when the top
+/// panel changes, to the new panel's default.</item>
 /// <item>While on-screen play controls are showing (a visible <c>TouchController</c>), none of
 /// these keys touch the interface: they belong to the game.</item>
-/// <item>A mouse press drops the focus. When the top panel changes while the player uses keys,
-/// focus moves to the new panel's first control.</item>
 /// </list>
 /// </summary>
 [SharedState]
@@ -28,7 +33,14 @@ internal static class UiNavigation
     const float RepeatDelay = 0.4f, RepeatInterval = 0.12f, StickThreshold = 0.6f;
 
     static List<Selectable>? scope;
-    static bool usingKeys;
+    // The last input was a key or the pad, not the mouse: focus is shown. A fresh start counts as keys.
+    static bool pointerUsed;
+    static Component? topScope, focusScope;
+    static Vector2 focusCentre;
+    static Vector2? lastMouse;
+    const float MouseMoveSlack = 3f;
+    // Controls whose centres are this close in height (pixels) count as one row.
+    const float RowSlack = 12f;
     static NavigationMove? heldMove;
     static float heldFor;
     static float nextRepeat;
@@ -38,60 +50,90 @@ internal static class UiNavigation
 
     public static Selectable? Focused { get; private set; }
 
-    public static void ClearFocus()
+    /// <summary>Drops the focus; it comes back, on the screen's default, while keys are in use.</summary>
+    public static void ClearFocus() => Focused = null;
+
+    /// <summary>A mouse press: the focus is dropped until a key or the pad is used again.</summary>
+    public static void PointerPressed()
     {
         Focused = null;
-        usingKeys = false;
+        pointerUsed = true;
     }
 
     public static void Run(InputState devices, List<Widget> drawn)
     {
+        bool keyUsed = devices.AnyKeyDown() || devices.AnyGamepadUse();
+        if (!keyUsed && MouseMoved(devices)) PointerPressed();
         if (Input.Blocked || PlayControlsShowing(drawn))
         {
             ClearFocus();
             heldMove = null;
+            if (keyUsed) pointerUsed = false;
             return;
         }
         CollectScope(drawn);
-        if (Focused != null && !Candidates.Contains(Focused)) Focused = usingKeys && Candidates.Count > 0 ? FirstCandidate() : null;
-        if (Candidates.Count == 0) return;
         var move = ReadMove(devices);
+        bool hidden = pointerUsed;
+        if (keyUsed) pointerUsed = false;
+        if (Focused != null && !Candidates.Contains(Focused)) Focused = hidden ? null : Replacement();
+        if (Candidates.Count == 0) return;
+        if (hidden)
+        {
+            // After the mouse, a key only brings the focus back into view.
+            if (keyUsed) Focused = FirstCandidate();
+            RememberFocus();
+            return;
+        }
+        Focused ??= FirstCandidate();
         if (move is NavigationMove m) Move(m);
         else if (devices.GetKeyDown(Key.Tab)) Step(devices.GetKey(Key.LeftShift) || devices.GetKey(Key.RightShift) ? -1 : 1);
         else if (SubmitPressed(devices)) Submit();
+        RememberFocus();
     }
 
     static void Move(NavigationMove move)
     {
-        if (FocusFirstIfNone()) return;
         if (Focused!.Navigate(move)) return;
         Focused = Nearest(Focused, move) ?? Focused;
     }
 
     static void Step(int direction)
     {
-        if (FocusFirstIfNone()) return;
         int i = Candidates.IndexOf(Focused!);
         Focused = Candidates[(i + direction + Candidates.Count) % Candidates.Count];
     }
 
-    static void Submit()
+    static void Submit() => Focused!.Submit();
+
+    // The control nearest where the lost one was, while the same panel is on top; else the panel's default.
+    static Selectable? Replacement()
     {
-        if (Focused == null && DefaultCandidate() is Selectable preferred)
+        if (Candidates.Count == 0) return null;
+        if (topScope != focusScope) return FirstCandidate();
+        Selectable best = Candidates[0];
+        float bestDistance = float.MaxValue;
+        foreach (var c in Candidates)
         {
-            usingKeys = true;
-            Focused = preferred;
+            float d = Vector2.DistanceSquared(c.LaidOutScreenRect.Center, focusCentre);
+            if (d < bestDistance) (best, bestDistance) = (c, d);
         }
-        else if (FocusFirstIfNone()) return;
-        Focused!.Submit();
+        return best;
     }
 
-    static bool FocusFirstIfNone()
+    // A mouse moved across the window is the mouse in use, as a press is: its highlight, not the focus, shows.
+    static bool MouseMoved(InputState devices)
     {
-        usingKeys = true;
-        if (Focused != null) return false;
-        Focused = FirstCandidate();
-        return true;
+        var at = devices.MousePosition;
+        bool moved = lastMouse is Vector2 before && Vector2.DistanceSquared(at, before) > MouseMoveSlack * MouseMoveSlack;
+        lastMouse = at;
+        return moved;
+    }
+
+    static void RememberFocus()
+    {
+        if (Focused == null) return;
+        focusScope = topScope;
+        focusCentre = Focused.LaidOutScreenRect.Center;
     }
 
     static Selectable FirstCandidate() => DefaultCandidate() ?? Candidates[0];
@@ -125,6 +167,7 @@ internal static class UiNavigation
                 var scope = ScopeOf(s, drawn, out int index);
                 if (index >= topIndex) (top, topIndex) = (scope, index);
             }
+        topScope = top;
         if (top == null) return;
         foreach (var w in drawn)
             if (w is Selectable { Interactable: true, Focusable: true } s && IsInside(s, top) && !InClosedPanel(s)) Candidates.Add(s);
@@ -166,6 +209,8 @@ internal static class UiNavigation
         return false;
     }
 
+    // Up and down go to the nearest row that way, then the nearest control in it; left and right to
+    // the nearest control that way, staying near the row. Ties go to the first in reading order.
     static Selectable? Nearest(Selectable from, NavigationMove move)
     {
         var c = from.LaidOutScreenRect.Center;
@@ -176,6 +221,11 @@ internal static class UiNavigation
             NavigationMove.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
+        bool vertical = dir.Y != 0;
+        float nearestRow = float.MaxValue;
+        if (vertical)
+            foreach (var s in Candidates)
+                if (s != from && Vector2.Dot(s.LaidOutScreenRect.Center - c, dir) is var along && along > 1f && along < nearestRow) nearestRow = along;
         Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var s in Candidates)
@@ -184,11 +234,21 @@ internal static class UiNavigation
             var d = s.LaidOutScreenRect.Center - c;
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
-            float across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
-            float score = along + 2 * across;
-            if (score < bestScore) (best, bestScore) = (s, score);
+            if (vertical && along > nearestRow + RowSlack) continue;
+            float across = MathF.Abs(vertical ? d.X : d.Y);
+            float score = vertical ? across : along + 2 * across;
+            bool tie = best != null && MathF.Abs(score - bestScore) < 1f;
+            if (tie ? ReadsBefore(s, best!) : score < bestScore) (best, bestScore) = (s, score);
         }
         return best;
+    }
+
+    // Reading order: the higher row first, then the one further left.
+    static bool ReadsBefore(Selectable a, Selectable b)
+    {
+        var ca = a.LaidOutScreenRect.Center;
+        var cb = b.LaidOutScreenRect.Center;
+        return MathF.Abs(ca.Y - cb.Y) >= 1f ? ca.Y < cb.Y : ca.X < cb.X;
     }
 
     // A direction acts once when pressed, then repeats while held, so long lists can be scrolled through.

@@ -55,7 +55,7 @@ internal static class UiPointers
         bool owned = Captured.TryGetValue(p.Id, out var handler);
         if (p.Pressed && !owned)
         {
-            if (p.IsMouse) UiNavigation.ClearFocus();
+            if (p.IsMouse) UiNavigation.PointerPressed();
             var hit = UiTree.HitTop(drawn, p.Position);
             if (hit == null) return false;
             handler = hit.PointerHandler();

@@ -27,8 +27,11 @@ public class WindowHotkeyTests : IDisposable
     [Fact]
     public void Alt_Enter_toggles_fullscreen_without_moving_focus_or_pressing_the_focused_button()
     {
+        // The screen opens with Play focused; Alt+Enter neither moves nor presses it.
+        Assert.Equal("Play", UiNavigation.Focused?.Name);
         AltEnter();
-        Assert.Null(UiNavigation.Focused);
+        Assert.Equal("Play", UiNavigation.Focused?.Name);
+        Assert.Empty(clicks);
 
         host.Input.Press(Key.Tab);
         host.Step(2);

@@ -37,15 +37,102 @@ public class NavigationTests : IDisposable
 
     string? Focused => UiNavigation.Focused?.Name;
 
-    [Fact]
-    public void Nothing_is_focused_until_a_key_is_pressed_and_the_first_press_focuses_the_first_control()
+    [Theory]
+    [InlineData(null, "Play")]
+    [InlineData("Exit", "Exit")]
+    public void A_screen_opens_with_its_default_control_focused_and_shown(string? preferred, string focused)
     {
         BuildMenu();
+        if (preferred != null) buttons[preferred].DefaultFocus = true;
+        host.Step();
+        Assert.Equal(focused, Focused);
+        Assert.Equal(SelectionState.Highlighted, buttons[focused].State);
+    }
+
+    [Theory]
+    [InlineData(Key.DownArrow)]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.W)]
+    public void After_a_mouse_press_the_first_key_only_brings_the_focus_back_and_Enter_then_presses_it(Key first)
+    {
+        BuildMenu();
+        buttons["Exit"].DefaultFocus = true;
+        host.Step();
+        host.ClickAt(new Vector2(20, 20));
+        Assert.Null(Focused);
+        Tap(first);
+        Assert.Equal("Exit", Focused);
+        Assert.Empty(clicks);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "Exit" }, clicks);
+    }
+
+    [Fact]
+    public void Down_from_the_default_goes_to_the_next_control_in_reading_order()
+    {
+        // A wide button over two half-width ones: both are as near, the left one reads first;
+        // Exit sits under Help.
+        host.LoadScene(_ =>
+        {
+            var canvas = Ui.Canvas();
+            menu = Ui.Panel(canvas, "MainMenu", new Vector2(640, 360), new Vector2(800, 500));
+            buttons["Play"] = Ui.Button(menu, "Play", "Play", new Vector2(400, 100), new Vector2(600, 80), () => clicks.Add("Play"));
+            buttons["Play"].DefaultFocus = true;
+            Add(menu, "Store", 550, 250);
+            Add(menu, "Help", 250, 250);
+            Add(menu, "Exit", 250, 400);
+        });
+        host.Step();
+        Tap(Key.DownArrow);
+        Assert.Equal("Help", Focused);
+        Tap(Key.DownArrow);
+        Assert.Equal("Exit", Focused);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "Exit" }, clicks);
+    }
+
+    [Fact]
+    public void Focus_moves_to_the_control_that_takes_the_place_of_a_hidden_one_in_the_same_panel()
+    {
+        // Paging to a locked vehicle swaps Play for Unlock in the same spot.
+        Button unlock = null!;
+        BuildMenu(_ => unlock = Add(menu, "Unlock", 550, 350));
+        unlock.SceneObject.SetActive(false);
+        host.Step();
+        Tap(Key.RightArrow);
+        Tap(Key.DownArrow);
+        Assert.Equal("Exit", Focused);
+        buttons["Exit"].SceneObject.SetActive(false);
+        unlock.SceneObject.SetActive(true);
+        host.Step();
+        Assert.Equal("Unlock", Focused);
+    }
+
+    [Fact]
+    public void After_an_ad_blocked_the_input_the_screen_shows_its_default_focused_and_Enter_presses_only_once_seen()
+    {
+        BuildMenu();
+        buttons["Exit"].DefaultFocus = true;
+        host.Step();
+        Tap(Key.UpArrow);
+        Input.Blocked = true;
+        host.Step(3);
+        Assert.Null(Focused);
+        Input.Blocked = false;
+        host.Step();
+        Assert.Equal("Exit", Focused);
+
+        // Closed with the mouse: the focus stays out of sight, and Enter first shows it.
+        host.ClickAt(new Vector2(20, 20));
+        Input.Blocked = true;
+        host.Step(2);
+        Input.Blocked = false;
         host.Step();
         Assert.Null(Focused);
-        Tap(Key.DownArrow);
-        Assert.Equal("Play", Focused);
-        Assert.Equal(SelectionState.Highlighted, buttons["Play"].State);
+        Tap(Key.Enter);
+        Assert.Empty(clicks);
+        Assert.Equal("Exit", Focused);
     }
 
     [Fact]
@@ -63,20 +150,6 @@ public class NavigationTests : IDisposable
         Tap(Key.Enter);
         Assert.Null(Focused);
         Assert.Empty(clicks);
-    }
-
-    [Theory]
-    [InlineData(Key.DownArrow, "Exit", new string[0])]
-    [InlineData(Key.Tab, "Exit", new string[0])]
-    [InlineData(Key.Enter, "Exit", new[] { "Exit" })]
-    public void A_default_control_takes_the_first_key_and_Enter_presses_it_at_once(Key key, string focused, string[] pressed)
-    {
-        BuildMenu();
-        buttons["Exit"].DefaultFocus = true;
-        host.Step();
-        Tap(key);
-        Assert.Equal(focused, Focused);
-        Assert.Equal(pressed, clicks);
     }
 
     [Theory]
@@ -99,7 +172,6 @@ public class NavigationTests : IDisposable
     public void Enter_or_pad_A_presses_the_focused_button()
     {
         BuildMenu();
-        Tap(Key.Tab);
         Tap(Key.Enter);
         Tap(Key.RightArrow);
         host.Input.PressGamepad(GamepadButton.A);
@@ -111,7 +183,7 @@ public class NavigationTests : IDisposable
     public void A_held_direction_repeats_after_a_pause()
     {
         BuildMenu();
-        Tap(Key.Tab);
+        host.Step();
         host.Input.Hold(Key.RightArrow);
         host.Step();
         Assert.Equal("Store", Focused);
@@ -149,7 +221,7 @@ public class NavigationTests : IDisposable
     {
         BuildMenu();
         buttons["Store"].Interactable = false;
-        Tap(Key.Tab);
+        host.Step();
         Tap(Key.Tab);
         Assert.Equal("Help", Focused);
         Tap(Key.UpArrow);
@@ -173,16 +245,24 @@ public class NavigationTests : IDisposable
         Assert.Empty(clicks);
 
         controls.SceneObject.SetActive(false);
-        Tap(Key.DownArrow);
+        host.Step();
         Assert.Equal("Play", Focused);
     }
 
     [Fact]
-    public void A_mouse_press_drops_the_focus()
+    public void A_mouse_press_or_move_drops_the_focus_and_it_stays_away_while_the_mouse_is_used()
     {
         BuildMenu();
         Tap(Key.Tab);
         host.ClickAt(new Vector2(20, 20));
+        Assert.Null(Focused);
+        host.Step(3);
+        Assert.Null(Focused);
+
+        Tap(Key.Tab);
+        Assert.Equal("Play", Focused);
+        host.Input.MoveMouse(new Vector2(300, 200));
+        host.Step();
         Assert.Null(Focused);
     }
 }

@@ -206,6 +206,8 @@ public class PointerRoutingTests : IDisposable
     {
         Button b = null!;
         Build(c => b = Button(c, "Play"));
+        // The screen opens with its button focused for the keys; moving the mouse hands it to the pointer.
+        host.Step();
         host.Input.MoveMouse(new Vector2(10, 10));
         host.Step();
         Assert.Equal(SelectionState.Normal, b.State);
