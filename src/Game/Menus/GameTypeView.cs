@@ -26,7 +26,8 @@ public static class GameTypeView
         g.btnFreeMode.SetActive(false);
 
         var challenge = Mode(screen, "ChallengeCard", new Vector2(870, 360), "CHALLENGE", "Ten missions across the city.\nDestroy every enemy before the clock runs out.", new Rgba(255, 122, 48));
-        MenuStyle.Colored(Ui.Button(challenge, "BtnChallengeMode", "Play challenge", new Vector2(200, 290), new Vector2(340, 66), g.BtnChallengeMode), MenuStyle.Accent, 28);
+        // The way in that needs no video is where the keys start.
+        MenuStyle.Colored(Ui.Button(challenge, "BtnChallengeMode", "Play challenge", new Vector2(200, 290), new Vector2(340, 66), g.BtnChallengeMode), MenuStyle.Accent, 28).DefaultFocus = true;
 
         var back = MenuStyle.Secondary(screen, "GameTypeBack", "Back", Vector2.Zero, new Vector2(200, 60), g.BtnBack);
         back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));

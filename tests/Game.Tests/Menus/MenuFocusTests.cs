@@ -15,6 +15,7 @@ public class MenuFocusTests
     [Theory]
     [InlineData(new Key[0], "MainMenu", "btn_Play")]
     [InlineData(new[] { E }, "ItemSelection", "Btnplay")]
+    [InlineData(new[] { E, E }, "GameType", "BtnChallengeMode")]
     [InlineData(new[] { D, E }, "Store", null)]
     [InlineData(new[] { D, D, E }, "helpScreenPanel", null)]
     [InlineData(new[] { D, D, D, E }, "Settings", null)]
