@@ -3,6 +3,8 @@ using RoboShift.Engine.Testing;
 
 // Cold start: launches the game until the first frame of the splash (and, separately, of the main
 // menu) is drawn and it quits, several times, and prints the median wall time. Budget: 1.5 s to the first scene. Needs an X display (or Xvfb).
+// `--app PATH` times another build of the game instead of this one's, e.g. the RoboShift executable
+// of an unpacked release archive.
 namespace RoboShift.Bench;
 
 public static class Program
@@ -11,13 +13,30 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        int runs = args.Length > 0 ? int.Parse(args[0]) : 5;
+        int runs = 5;
+        string? exe = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--app" && i + 1 < args.Length) exe = Path.GetFullPath(args[++i]);
+            else if (int.TryParse(args[i], out int n) && n > 0) runs = n;
+            else
+            {
+                Console.Error.WriteLine($"usage: StartupBench [runs] [--app PATH]; not understood: {args[i]}");
+                return 2;
+            }
+        }
+        if (exe != null && !File.Exists(exe))
+        {
+            Console.Error.WriteLine($"no game at {exe}");
+            return 2;
+        }
         if (!VirtualDisplay.Ensure())
         {
             Console.Error.WriteLine($"no display: {VirtualDisplay.Problem}");
             return 1;
         }
-        string app = Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
+        string app = exe ?? Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
+        Console.WriteLine($"timing {app}");
         string data = Directory.CreateTempSubdirectory("roboshift-startup-").FullName;
         Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
         foreach (var (what, scene) in new[] { ("the splash", ""), ("the main menu", "--scene MainMenu ") })
@@ -41,11 +60,13 @@ public static class Program
     static double? StartOnce(string app, string args)
     {
         var sw = Stopwatch.StartNew();
-        using var p = Process.Start(new ProcessStartInfo("dotnet", $"\"{app}\" {args}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        // A release build's executable starts itself; the build beside this program runs through dotnet.
+        var start = app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+            ? new ProcessStartInfo("dotnet", $"\"{app}\" {args}")
+            : new ProcessStartInfo(app, args);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var p = Process.Start(start)!;
         p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         sw.Stop();
