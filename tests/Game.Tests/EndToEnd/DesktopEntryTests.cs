@@ -65,7 +65,7 @@ public sealed class DesktopEntryTests : IDisposable
         File.WriteAllText(Path.Combine(game, "roboshift.png"), "");
         string exe = Path.Combine(game, "RoboShift");
         File.WriteAllText(exe, "#!/bin/sh\n");
-        File.SetUnixFileMode(exe, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (OperatingSystem.IsLinux()) File.SetUnixFileMode(exe, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return game;
     }
 
