@@ -7,7 +7,7 @@ namespace RoboShift.Rendering;
 /// instead of its colour, so the screen view becomes a red heat map of how many times each pixel
 /// was shaded, and every <see cref="SampleEvery"/> frames the window's picture is read back and
 /// counted. Depth-tested pixels hidden by what was drawn before them are not shaded, as on the
-/// software renderer. The interface is not counted. Switch it on before the window's first frame.
+/// software renderer. The interface is neither counted nor drawn. Switch it on before the window's first frame.
 /// </summary>
 [SharedState]
 public static class OverdrawMeter

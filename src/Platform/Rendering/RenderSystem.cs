@@ -59,8 +59,12 @@ public sealed class RenderSystem : IFrameSystem
             DrawTextureCameras(ref totals);
             if (main != null) DrawView(main, null, ref totals);
             else Backend.Painter.FillRect(0, 0, Backend.Painter.ScreenWidth, Backend.Painter.ScreenHeight, Rgba.Black);
-            ScreenTextDrawer.DrawAll();
-            ScreenLayers.DrawAll();
+            // The overdraw meter's heat map is the 3D view alone: the interface would paint over the counts.
+            if (!OverdrawMeter.Enabled)
+            {
+                ScreenTextDrawer.DrawAll();
+                ScreenLayers.DrawAll();
+            }
         }
         finally
         {

@@ -30,7 +30,15 @@ internal readonly struct ViewFrustum
 
     public Vector3 Position => position;
 
-    public bool Sees(Vector3 center, float radius)
+    /// <summary>The share of the view's height a sprite <paramref name="size"/> metres across at <paramref name="center"/> covers (1 = all of it).</summary>
+    public float ScreenShare(Vector3 center, float size)
+    {
+        if (orthographic) return size / MathF.Max(2f * halfH, 1e-6f);
+        float z = Vector3.Dot(center - position, forward);
+        return size / (2f * MathF.Max(z, 1e-3f) * tanV);
+    }
+
+        public bool Sees(Vector3 center, float radius)
     {
         var d = center - position;
         float z = Vector3.Dot(d, forward);

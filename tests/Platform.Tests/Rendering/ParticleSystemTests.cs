@@ -143,4 +143,28 @@ public class ParticleSystemTests : IDisposable
         int alive = ParticleSystem.AllEnabled.Sum(p => p.ParticleCount);
         Assert.Equal(alive, view.ParticleQuads);
     }
+
+    [Theory]
+    // distance from the eye (m), for a sprite about 1 m across in a 60° view
+    [InlineData(10f, "full")]
+    [InlineData(2f, "faded")]
+    [InlineData(0.8f, "gone")]
+    public void A_sprite_right_in_front_of_the_eye_fades_and_then_is_left_out(float distance, string expected)
+    {
+        var fx = Effect(p =>
+        {
+            p.EmissionRate = 0;
+            p.StartSpeed = 0;
+            p.Lifetime = 10;
+            p.StartSize = p.EndSize = 1f;
+            p.StartColor = p.EndColor = new Rgba(255, 255, 255, 200);
+        });
+        fx.Transform.Position = new Vector3(0, 0, distance);
+        fx.Emit(1);
+        host.Step(2);
+
+        var sprites = Recorder.LastFrame.ScreenView!.Sprites;
+        string seen = sprites.Count == 0 ? "gone" : sprites[0].Color.A == 200 ? "full" : sprites[0].Color.A is > 0 and < 200 ? "faded" : $"alpha {sprites[0].Color.A}";
+        Assert.Equal(expected, seen);
+    }
 }

@@ -9,6 +9,8 @@ public sealed class RecordedView
     public List<RecordedBatch> Batches { get; } = new();
     public int ParticleDraws { get; internal set; }
     public int ParticleQuads { get; internal set; }
+    /// <summary>The sprites drawn, in draw order.</summary>
+    public List<ParticleQuad> Sprites { get; } = new();
 
     /// <summary>Instanced draws plus particle draws.</summary>
     public int DrawCalls => Batches.Count + ParticleDraws;
@@ -38,5 +40,6 @@ public sealed class RecordedView
         View = view;
         Batches.Clear();
         ParticleDraws = ParticleQuads = 0;
+        Sprites.Clear();
     }
 }

@@ -50,6 +50,7 @@ public sealed class RecordingBackend : IRenderBackend, IScreenPainter
         if (view == null) return;
         view.ParticleDraws++;
         view.ParticleQuads += quads.Length;
+        view.Sprites.AddRange(quads);
     }
 
     public void EndView() => view = null;
