@@ -26,6 +26,7 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         GameWindow.SetIcon(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "roboshift.png"));
         GameWindow.ShowLoadingFrame();
         PlatformSetup.InstallWindowed(ChooseInput);
+        Game.GameContent.Install();
         Application.TargetFrameRate = 60;
         if (options.Fps is int fps) GameWindow.LockFrameRate(fps);
         if (options.RenderScale is { } scale)

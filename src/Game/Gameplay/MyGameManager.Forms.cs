@@ -20,7 +20,7 @@ public partial class MyGameManager
         var rig = Entry(RotatingTransformer);
         if (robot == null || rig == null) return;
         PlaySound(0);
-        TouchControls.ChangeOccour2 = true;
+        PlayerZoneSets.ChangeOccour2 = true;
         ShowScreen(PlayScreens.LeavingRobot);
         rig.Transform.Position = robot.Transform.Position;
         rig.Transform.Rotation = robot.Transform.Rotation;
@@ -58,8 +58,8 @@ public partial class MyGameManager
         var heading = car.Transform.Rotation;
         template.Transform.SetPositionAndRotation(at, heading);
         CurPlayerType = PlayerForm.FlyingCar;
-        TouchControls.PlayerState = PlayerForm.FlyingCar;
-        TouchControls.ChangeOccour = true;
+        PlayerZoneSets.PlayerState = PlayerForm.FlyingCar;
+        PlayerZoneSets.ChangeOccour = true;
         LastType = FormSwitch.CarToFlyingCar;
         ChangeEventCall = true;
         car.SetActive(false);
@@ -84,8 +84,8 @@ public partial class MyGameManager
         ShowScreen(PlayScreens.Landing);
         CurPlayerType = PlayerForm.Car;
         LastType = FormSwitch.FlyingCarToCar;
-        TouchControls.PlayerState = PlayerForm.Car;
-        TouchControls.ChangeOccour = true;
+        PlayerZoneSets.PlayerState = PlayerForm.Car;
+        PlayerZoneSets.ChangeOccour = true;
         ChangeEventCall = true;
         flying.SetActive(false);
         Destroy(flying, 5f);

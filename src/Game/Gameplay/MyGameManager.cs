@@ -92,7 +92,7 @@ public partial class MyGameManager : Component
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
         PlayerHealth = StartHealth;
-        TouchControls.PlayerState = PlayerForm.Robot;
+        PlayerZoneSets.PlayerState = PlayerForm.Robot;
         SetLevelTime();
         if (CarCamera?.GetComponent<CarCamera>() is { } carCam && Entry(CarPlayers) is { } carTemplate) carCam.Target = carTemplate.Transform;
         Robot?.SetActive(true);

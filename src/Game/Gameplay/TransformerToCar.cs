@@ -74,8 +74,8 @@ public sealed class TransformerToCar : Component
         MyGameManager.ChangeEventCall = true;
         PlayerTrans.Transform.SetPositionAndRotation(Robot.Transform.Position, MathUtil.Euler(0f, Robot.Transform.EulerAngles.Y, 0f));
         MyGameManager.CurPlayerType = PlayerForm.Robot;
-        TouchControls.PlayerState = PlayerForm.Robot;
-        TouchControls.ChangeOccour = true;
+        PlayerZoneSets.PlayerState = PlayerForm.Robot;
+        PlayerZoneSets.ChangeOccour = true;
         PlayerTrans.SetActive(true);
         Robot.SetActive(false);
         RobotRotater?.SetActive(false);

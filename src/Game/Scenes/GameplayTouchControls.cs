@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Game.Gameplay;
 using RoboShift.Controls;
+using RoboShift.Game.Gameplay;
 using RoboShift.UI;
 
 namespace RoboShift.Game.Scenes;
@@ -64,7 +65,7 @@ public static class GameplayTouchControls
     {
         var canvasObject = new SceneObject(name, parent.Transform);
         canvasObject.AddComponent<Canvas>(c => c.SortOrder = 2);
-        return new SceneObject(name + " Zones", canvasObject.Transform).AddComponent<TouchController>();
+        return new SceneObject(name + " Zones", canvasObject.Transform).AddComponent<TouchController>(c => c.BeforeFeed = PlayerZoneSets.BeforeFeed);
     }
 
     static TouchButton Button(string name, string label, string button, Vector2 at, float size, bool drawn = true)

@@ -28,31 +28,11 @@ public class TouchControllerTests : IDisposable
 
     static bool[] Drawn(TouchController c) => c.Zones.Select(z => z.Drawn).ToArray();
 
-    [Theory]
-    [InlineData(3, true, "Player State=====3", new[] { true, true, false, false, true })]
-    [InlineData(1, false, "Player State=====1", new[] { false, false, true, true, false })]
-    [InlineData(2, true, "Player State======2", new[] { true, false, true, true, true })]
-    [InlineData(0, true, "Player State======2", new[] { true, false, true, true, true })]
-    public void Each_form_applies_its_zone_set_once_and_logs_it(int state, bool startDrawn, string line, bool[] drawn)
-    {
-        TouchController c = null!;
-        host.LoadScene(_ => c = Controller(Ui.Canvas(), "TransGamePlay", zones: 5));
-        c.SetAllDrawn(startDrawn);
-        TouchControls.PlayerState = state;
-        TouchControls.ChangeOccour = true;
-        host.Step(2);
-
-        Assert.Equal(drawn, Drawn(c));
-        Assert.Equal(state == 1, c.Zones[3].KeyEmulation);
-        Assert.False(TouchControls.ChangeOccour);
-        var zoneLines = host.InfoLines.Where(l => l.StartsWith("Change Occour") || l.StartsWith("Player State"));
-        Assert.Equal(new[] { "Change Occour fdfds " + state, line }, zoneLines);
-    }
-
     [Fact]
-    public void The_first_running_controller_consumes_a_flag_and_a_hidden_one_never_sees_it()
+    public void Before_feeding_each_shown_controller_runs_its_hook_in_enable_order_and_a_hidden_one_does_not()
     {
         TouchController hidden = null!, first = null!, second = null!;
+        var ran = new List<string>();
         host.LoadScene(_ =>
         {
             var canvas = Ui.Canvas();
@@ -61,48 +41,27 @@ public class TouchControllerTests : IDisposable
             first = Controller(canvas, "First");
             second = Controller(canvas, "Second");
         });
-        host.Step();
-        TouchControls.PlayerState = 3;
-        TouchControls.ChangeOccour = true;
-        TouchControls.ChangeOccour2 = true;
-        first.Zones[3].KeyEmulation = second.Zones[3].KeyEmulation = hidden.Zones[3].KeyEmulation = true;
+        foreach (var c in new[] { hidden, first, second }) c.BeforeFeed = self => ran.Add(self.SceneObject.Name);
         host.Step();
 
-        Assert.False(first.Zones[3].Drawn);
-        Assert.False(first.Zones[3].KeyEmulation);
-        Assert.True(second.Zones[3].Drawn);
-        Assert.True(second.Zones[3].KeyEmulation);
-        Assert.True(hidden.Zones[3].Drawn);
-        Assert.False(TouchControls.ChangeOccour2);
+        Assert.Equal(new[] { "First", "Second" }, ran);
     }
 
     [Fact]
-    public void Both_flags_in_one_frame_apply_the_zone_set_first_and_then_switch_zone_3s_key_off()
+    public void A_zone_the_hook_hides_gives_no_input_in_that_same_frame()
     {
         TouchController c = null!;
-        host.LoadScene(_ => c = Controller(Ui.Canvas(), "TransGamePlay"));
-        TouchControls.PlayerState = 1;
-        TouchControls.ChangeOccour = true;
-        TouchControls.ChangeOccour2 = true;
+        host.LoadScene(_ => c = Controller(Ui.Canvas(), "Controls"));
+        c.Zones[3].KeyEmulation = true;
+        c.Zones[3].EmulatedKey = Key.E;
+        host.Input.MoveMouse(ZoneCentre(3));
+        host.Input.HoldMouse();
         host.Step();
-        Assert.True(c.Zones[3].Drawn);
-        Assert.False(c.Zones[3].KeyEmulation);
-    }
+        Assert.True(TouchControls.GetKey(Key.E));
 
-    [Fact]
-    public void Returning_to_the_robot_leaves_zones_0_2_3_5_6_7_drawn_and_zone_1_hidden()
-    {
-        TouchController c = null!;
-        host.LoadScene(_ => c = Controller(Ui.Canvas(), "TransGamePlay", zones: 9));
+        c.BeforeFeed = self => self.Zones[3].KeyEmulation = false;
         host.Step();
-        c.SetAllDrawn(false);                                   // robot to car
-        foreach (var i in new[] { 0, 5, 6, 7 }) c.Zones[i].Drawn = true;  // screen set-up of the return
-        TouchControls.PlayerState = 1;
-        TouchControls.ChangeOccour = true;
-        host.Step();
-
-        var expected = new[] { true, false, true, true, false, true, true, true, false };
-        Assert.Equal(expected, Drawn(c));
+        Assert.False(TouchControls.GetKey(Key.E));
     }
 
     [Fact]

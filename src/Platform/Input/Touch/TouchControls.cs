@@ -7,21 +7,10 @@ namespace RoboShift.Controls;
 /// "Mouse ScrollWheel"), buttons ("Fire1") and keys, each the merge of keyboard, mouse, gamepad
 /// (see <see cref="Input.Bindings"/>) and the on-screen zones of every touch controller (<c>UI.TouchController</c>).
 /// Values are settled once per frame in the input phase. Axes are raw: no smoothing.
-/// Also holds the game's shared zone-set values, applied by the controllers (see
-/// <c>UI.TouchController.changeButton</c>).
 /// </summary>
 [SharedState]
 public static class TouchControls
 {
-    /// <summary>Form whose zone set is to be applied: 1 robot, 2 car, 3 flying car.</summary>
-    public static int PlayerState;
-
-    /// <summary>Apply the zone set of <see cref="PlayerState"/> (consumed by the first controller that runs).</summary>
-    public static bool ChangeOccour;
-
-    /// <summary>Switch off the key emulation of zone 3 (consumed by the first controller that runs).</summary>
-    public static bool ChangeOccour2;
-
     /// <summary>The player's choice of when on-screen controls show.</summary>
     public static TouchControlsMode Mode = TouchControlsMode.Auto;
 

@@ -23,23 +23,17 @@ public static class LoadingScreen
     // The bar while the old scene goes and the new one builds; full once the new one has had its first frame.
     const float BeforeLoadShare = 0.8f;
 
-    /// <summary>Big title drawn when there is no <see cref="Art"/>.</summary>
-    public static string Title = "ROBOSHIFT";
+    /// <summary>Big title drawn when there is no <see cref="Art"/>; the game sets its own at start-up.</summary>
+    public static string Title = "";
 
     /// <summary>Line under the drawn title.</summary>
-    public static string Subtitle = "TRANSFORM  ·  DRIVE  ·  FLY";
+    public static string Subtitle = "";
 
     /// <summary>Title art, drawn in place of the title text when set.</summary>
     public static Texture? Art;
 
-    /// <summary>One of these shows under the bar, the next one each load.</summary>
-    public static List<string> Tips = new()
-    {
-        "Tip: switch between robot, car and flying car whenever the road runs out.",
-        "Tip: the minimap in the corner shows where the enemies are.",
-        "Tip: rockets lock on to a target inside the crosshair.",
-        "Tip: keep an eye on your ammunition; weapons reload by themselves.",
-    };
+    /// <summary>One of these shows under the bar, the next one each load; none, no tip.</summary>
+    public static List<string> Tips = new();
 
     /// <summary>
     /// Shortest time the screen stays fully up, in real seconds from the request, the load

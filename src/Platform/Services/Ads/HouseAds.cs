@@ -1,27 +1,38 @@
+using RoboShift.Engine;
+
 namespace RoboShift.Services.Ads;
 
-/// <summary>The promotions the simulated networks fill their ads with.</summary>
-internal static class HouseAds
+/// <summary>
+/// The promotions the simulated networks fill their ads with: the copy the game gives
+/// (<see cref="Use"/>) over the painted posters and icons, one of each variant made once.
+/// Until the game gives its own, one plain promotion stands in.
+/// </summary>
+[SharedState]
+public static class HouseAds
 {
-    static readonly (string headline, string body, string action)[] texts =
-    {
-        ("RoboShift", "Robot, car, flying car: one machine. Take the city back from the invaders.", "Play now"),
-        ("RoboShift: Challenge", "Ten levels against the clock. Destroy every enemy before time runs out.", "Take the challenge"),
-        ("RoboShift: Free Mode", "140 seconds, no rules. How many enemy robots can you bring down?", "Play free"),
-    };
+    static readonly HouseAdCopy[] Placeholder = { new("Sponsored", "An ad from the simulated network.", "Open") };
 
-    static readonly HouseAd?[] cache = new HouseAd?[texts.Length];
+    static HouseAdCopy[] copy = Placeholder;
+    static HouseAd?[] cache = new HouseAd?[copy.Length];
+
+    /// <summary>The promotions' words from now on, in order; none given keeps the stand-in.</summary>
+    public static void Use(IReadOnlyList<HouseAdCopy> promotions)
+    {
+        copy = promotions.Count > 0 ? promotions.ToArray() : Placeholder;
+        cache = new HouseAd?[copy.Length];
+    }
 
     /// <summary>The call to action of every house ad: this game's page in the store, through the checked opener.</summary>
-    public static void OpenPromotedPage() => Application.OpenURL("market://details?id=" + Uri.EscapeDataString(Application.Identifier));
+    internal static void OpenPromotedPage() => Application.OpenURL("market://details?id=" + Uri.EscapeDataString(Application.Identifier));
 
     /// <summary>One of the promotions, picked with the simulator's random source.</summary>
-    public static HouseAd Pick() => Get(AdSimulator.Next(texts.Length));
+    internal static HouseAd Pick() => Get(AdSimulator.Next(copy.Length));
 
     public static HouseAd Get(int variant)
     {
-        int i = ((variant % texts.Length) + texts.Length) % texts.Length;
-        return cache[i] ??= new HouseAd(texts[i].headline, texts[i].body, texts[i].action,
+        var (words, shelf) = (copy, cache);
+        int i = ((variant % words.Length) + words.Length) % words.Length;
+        return shelf[i] ??= new HouseAd(words[i].Headline, words[i].Body, words[i].CallToAction,
             HouseAdArt.Poster(i), HouseAdArt.Icon(i), HouseAdArt.AdChoicesLogo());
     }
 }

@@ -8,9 +8,8 @@ namespace RoboShift.UI;
 /// A set of on-screen controls: an ordered list of <see cref="TouchZone"/>s (buttons, sticks,
 /// key-emulating zones) laid out in this widget's rectangle (the whole canvas by default). Place
 /// it under a <see cref="Canvas"/> to draw it and press its zones. Once per frame, in the input
-/// phase and in the order the controllers were enabled, each shown controller first applies the
-/// game's shared zone-set flags (<see cref="TouchControls.ChangeOccour"/>, then
-/// <see cref="TouchControls.ChangeOccour2"/>; the first controller to see a flag consumes it) and
+/// phase and in the order the controllers were enabled, each shown controller first runs its
+/// <see cref="BeforeFeed"/> (the game's own work on its zones, such as a zone set to apply) and
 /// then feeds its zones into <see cref="TouchControls"/>. While one is showing, the arrow keys
 /// belong to the game rather than to menu focus.
 /// </summary>
@@ -24,6 +23,9 @@ public class TouchController : Widget, IPointerHandler
 
     public List<TouchZone> Zones = new();
 
+    /// <summary>Run on this controller every frame in the input phase, before its zones are read: the place to switch zones on and off.</summary>
+    public Action<TouchController>? BeforeFeed;
+
     /// <summary>The zone at <paramref name="index"/>, or null past the end of the list.</summary>
     public TouchZone? Zone(int index) => (uint)index < (uint)Zones.Count ? Zones[index] : null;
 
@@ -33,56 +35,9 @@ public class TouchController : Widget, IPointerHandler
         foreach (var z in Zones) z.Drawn = drawn;
     }
 
-    /// <summary>Applies the zone set of <see cref="TouchControls.PlayerState"/> to this controller's zones.</summary>
-    public void changeButton()
-    {
-        int state = TouchControls.PlayerState;
-        Log.Info("Change Occour fdfds " + state);
-        switch (state)
-        {
-            case 3:
-                Log.Info("Player State=====3");
-                SetDrawn(1, true);
-                SetDrawn(3, false);
-                SetDrawn(2, false);
-                break;
-            case 1:
-                Log.Info("Player State=====1");
-                SetDrawn(1, false);
-                if (Zone(3) is { } transform) transform.KeyEmulation = true;
-                SetDrawn(3, true);
-                SetDrawn(2, true);
-                break;
-            default:
-                Log.Info("Player State======2");
-                SetDrawn(1, false);
-                break;
-        }
-    }
-
-    /// <summary>Switches off the key emulation of zone 3 (the robot's transform button once the robot has left).</summary>
-    public void RobotToShark()
-    {
-        if (Zone(3) is { } zone) zone.KeyEmulation = false;
-    }
-
-    void SetDrawn(int index, bool drawn)
-    {
-        if (Zone(index) is { } zone) zone.Drawn = drawn;
-    }
-
     internal void RunFrame(VirtualInput into)
     {
-        if (TouchControls.ChangeOccour)
-        {
-            changeButton();
-            TouchControls.ChangeOccour = false;
-        }
-        if (TouchControls.ChangeOccour2)
-        {
-            RobotToShark();
-            TouchControls.ChangeOccour2 = false;
-        }
+        BeforeFeed?.Invoke(this);
         if (!TouchControls.ControlsShown)
         {
             foreach (var z in Zones) z.Release();

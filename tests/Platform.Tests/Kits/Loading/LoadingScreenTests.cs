@@ -25,6 +25,8 @@ public class LoadingScreenTests : IDisposable
         });
         SceneManager.LoadSceneNow("Menu");
         LoadingScreen.Loaded += loadedEvents.Add;
+        (LoadingScreen.Title, LoadingScreen.Subtitle) = ("A GAME", "ITS LINE");
+        LoadingScreen.Tips = new List<string> { "Tip: the first.", "Tip: the second." };
     }
 
     public void Dispose() => host.Dispose();

@@ -84,6 +84,7 @@ public sealed class NetworkABannerAndNativeTests
     public void A_native_ad_delivers_house_ad_parts_and_its_call_to_action()
     {
         using var fx = new AdsFixture();
+        HouseAds.Use(new[] { new HouseAdCopy("Promoted Game", "Its line.", "Play") });
         NativeAd? ad = null;
         var loader = new NativeAdLoader("unit");
         loader.Loaded += a => ad = a;
@@ -93,9 +94,9 @@ public sealed class NetworkABannerAndNativeTests
         Assert.NotNull(ad);
         var image = Assert.Single(ad.GetImageTextures());
         Assert.True(image.Width > 0 && image.Height > 0);
-        Assert.StartsWith("Test ad: RoboShift", ad.GetHeadlineText());
-        Assert.NotEmpty(ad.GetCallToActionText());
-        Assert.NotEmpty(ad.GetBodyText());
+        Assert.Equal("Test ad: Promoted Game", ad.GetHeadlineText());
+        Assert.Equal("Play", ad.GetCallToActionText());
+        Assert.Equal("Its line.", ad.GetBodyText());
         Assert.Equal(16, ad.GetAdChoicesLogoTexture().Width);
 
         var button = new SceneObject("CallToAction");
