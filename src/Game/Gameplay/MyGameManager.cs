@@ -57,6 +57,18 @@ public partial class MyGameManager : Component
     public SceneObject? FlyCarButton, SweatchWeaponButton, btnPauseO;
     public SceneObject? MiniMap;
 
+    /// <summary>The level set-up of this scene, run before the enemies are counted.</summary>
+    public levelManager? LevelSetUp;
+
+    ChosenPlay? play;
+
+    /// <summary>The play chosen for this scene, handed over by the builder; read from the preferences when none was.</summary>
+    public ChosenPlay Play
+    {
+        get => play ??= ChosenPlay.Read(Preferences.Instance, TimeForEachLevel.Count, TrasformerPlayers.Count);
+        set => play = value;
+    }
+
     public int curPlayer;
     public int gameMode;
     public int EnemyRobo, EnemyFly, TEnemyRobo, TEnemyFly;
@@ -84,10 +96,13 @@ public partial class MyGameManager : Component
         Instance = this;
         InstructionPanel?.SetActive(true);
         if (GPSound != null) SoundManager.PlayMusic(GPSound);
-        gameMode = Preferences.Instance.GameMode;
+        // The level's content must be showing before its enemies are counted below.
+        LevelSetUp?.SetUp();
+        play ??= LevelSetUp?.Play;
+        gameMode = Play.Mode;
         srcBtnClick = GetComponent<AudioSource>();
         (GamePaused, GameEnd, LastType, ChangeEventCall) = (false, false, FormSwitch.RobotToCar, false);
-        curPlayer = ClampedVehicle(Preferences.Instance.Itemselected);
+        curPlayer = Play.Vehicle;
         CurPlayerType = PlayerForm.Robot;
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
@@ -130,12 +145,12 @@ public partial class MyGameManager : Component
     }
 
     /// <summary>The chosen level, 1-based, brought into the range the level lists cover.</summary>
-    public int CurrentLevel => Math.Clamp(Preferences.Instance.Level, 1, Math.Max(1, TimeForEachLevel.Count));
+    public int CurrentLevel => Play.Level;
 
     /// <summary>The objective of the chosen level (the free-mode one in free mode), or none when the scene lists none.</summary>
     public string CurrentObjective =>
-        Preferences.Instance.GameMode == GameModes.Free && FreeModeObjective.Length > 0 ? FreeModeObjective
-        : LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Clamp(Preferences.Instance.Level, 1, LevelObjectiveText.Count) - 1];
+        Play.IsFree && FreeModeObjective.Length > 0 ? FreeModeObjective
+        : LevelObjectiveText.Count == 0 ? "" : LevelObjectiveText[Math.Min(Play.Level, LevelObjectiveText.Count) - 1];
 
     void SetLevelTime()
     {
@@ -170,8 +185,6 @@ public partial class MyGameManager : Component
         Seconds = seconds.ToString("00");
         clockText = Minuts + ":" + Seconds;
     }
-
-    int ClampedVehicle(int itemselected) => Math.Clamp(itemselected, 1, Math.Max(1, TrasformerPlayers.Count));
 
     SceneObject? Entry(List<SceneObject> perVehicle) => curPlayer >= 1 && curPlayer <= perVehicle.Count ? perVehicle[curPlayer - 1] : null;
 

@@ -5,8 +5,8 @@ namespace RoboShift.Game.Gameplay;
 /// <summary>
 /// Sets the chosen challenge level up when the gameplay scene starts: shows its content, starts
 /// its intro flight and puts the chosen vehicle's robot on its start point. In free mode it only
-/// switches to the ordinary camera. It must start before <see cref="MyGameManager"/> so the
-/// level's enemies are there to be counted.
+/// switches to the ordinary camera. The manager runs <see cref="SetUp"/> before it counts the
+/// enemies, so the level's enemies are there to be counted whichever of the two starts first.
 /// </summary>
 public sealed class levelManager : Component
 {
@@ -18,14 +18,22 @@ public sealed class levelManager : Component
     public SceneObject? mainCamera;
     public int curLevel;
     public int selectedPlayer;
+    /// <summary>The play to set up, handed over by the scene builder; read from the preferences when none was.</summary>
+    public ChosenPlay? Play;
 
-    public override void Start()
+    bool done;
+
+    public override void Start() => SetUp();
+
+    /// <summary>Sets the chosen level up, once; later calls do nothing.</summary>
+    public void SetUp()
     {
-        var prefs = Preferences.Instance;
-        curLevel = Math.Clamp(prefs.Level, 1, Math.Max(1, Levels.Count));
-        selectedPlayer = Math.Clamp(prefs.Itemselected, 1, Math.Max(1, Players.Count));
+        if (done) return;
+        done = true;
+        var play = Play ??= ChosenPlay.Read(Preferences.Instance, Levels.Count, Players.Count);
+        (curLevel, selectedPlayer) = (play.Level, play.Vehicle);
         LevelOnAnim = LevelOnCamera?.GetComponent<Animator>();
-        if (prefs.GameMode != GameModes.Challenge)
+        if (!play.IsChallenge)
         {
             mainCamera?.SetActive(true);
             LevelOnCamera?.SetActive(false);

@@ -7,11 +7,10 @@ public static class FreeModeScene
 {
     public static void Build(Scene scene)
     {
-        // The game type screen stores free mode before loading this scene; a direct start gets the same.
-        if (Preferences.Instance.GameMode != GameModes.Free) Preferences.Instance.GameMode = GameModes.Free;
         // Started on its own (--scene), the game has not placed its ad services yet; the
         // manager reads their banner switch as it wakes. After the menus this does nothing.
         Ads.AdServices.PlaceIn(scene);
-        GameplayLevel.Build(scene);
+        // Free mode whatever is stored: the game type screen stores it before loading this scene, and a direct start plays it too.
+        GameplayLevel.Build(scene, GameModes.Free);
     }
 }

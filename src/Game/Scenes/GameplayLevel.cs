@@ -16,12 +16,13 @@ namespace RoboShift.Game.Scenes;
 /// level under its own hidden root with its start point, the free-mode content, the vehicles in
 /// their forms with their rigs, the cameras with the intro flight, the HUD and its panels, the
 /// touch controls of the three forms, the minimap, and the "GameManager" that runs the play.
-/// The level manager is made first so it has shown the chosen level before the manager counts
-/// its enemies.
+/// The player's choice is read once here and handed to the level set-up and the manager; the
+/// manager runs the set-up before it counts the level's enemies.
 /// </summary>
 public static class GameplayLevel
 {
-    public static MyGameManager Build(Scene scene)
+    /// <summary>Builds the scene for the stored choice; <paramref name="mode"/>, when given, is the mode played whatever is stored.</summary>
+    public static MyGameManager Build(Scene scene, int? mode = null)
     {
         using (LoadSteps.Step("district")) District.Build();
         using (LoadSteps.Step("traffic")) TrafficCars.City();
@@ -62,6 +63,9 @@ public static class GameplayLevel
         using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);
         (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
         setUp.Players.AddRange(m.TrasformerPlayers);
+        // One reading of the player's choice for both: the set-up shows it, the manager plays it.
+        var play = ChosenPlay.Read(Preferences.Instance, levels.Count, m.TrasformerPlayers.Count, mode);
+        (setUp.Play, m.Play, m.LevelSetUp) = (play, play, setUp);
         GameplayCameras.HandOver(m.MainCamera, m.TransformerCamera, m.CarCamera, m.AirCamera, intro);
         LandingPad(m, new Vector3(30f, 0.02f, 0f));
         return m;

@@ -7,12 +7,12 @@ public static class GameplayScene
 {
     public static void Build(Scene scene)
     {
-        // The menus always store a mode before loading this scene; a start with none chosen yet
-        // (a fresh save and --scene) plays the challenge level rather than an empty city won at once.
-        if (Preferences.Instance.GameMode == GameModes.None) Preferences.Instance.GameMode = GameModes.Challenge;
         // Started on its own (--scene), the game has not placed its ad services yet; the
         // manager reads their banner switch as it wakes. After the menus this does nothing.
         Ads.AdServices.PlaceIn(scene);
-        GameplayLevel.Build(scene);
+        // The menus always store a mode before loading this scene; a start with none chosen yet
+        // (a fresh save and --scene) plays the challenge level rather than an empty city won at once.
+        int stored = Preferences.Instance.GameMode;
+        GameplayLevel.Build(scene, stored == GameModes.None ? GameModes.Challenge : stored);
     }
 }

@@ -43,9 +43,37 @@ public class LevelSetUpTests
         (Preferences.Instance.GameMode, Preferences.Instance.Level, Preferences.Instance.Itemselected) = (stored, 1, 1);
         host.LoadScene(scene == "FreeMode" ? RoboShift.Game.Scenes.FreeModeScene.Build : RoboShift.Game.Scenes.GameplayScene.Build, scene);
         host.Step();
-        Assert.Equal(played, Preferences.Instance.GameMode);
+        Assert.Equal(played, SceneObject.FindObjectOfType<MyGameManager>()!.gameMode);
+        Assert.Equal(stored, Preferences.Instance.GameMode);
         var setUp = SceneObject.FindObjectOfType<levelManager>()!;
         Assert.Equal(played == 2, setUp.Levels[0].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_manager_counts_the_shown_level_s_enemies_whichever_of_the_two_was_made_first(bool managerFirst)
+    {
+        using var host = RoboShift.Engine.Testing.TestHost.Create(frameSeconds: 1f / 60f);
+        (Preferences.Instance.GameMode, Preferences.Instance.Level) = (GameModes.Challenge, 2);
+        MyGameManager m = null!;
+        host.LoadScene(_ =>
+        {
+            MyGameManager Manager() => new SceneObject("GameManager").AddComponent<MyGameManager>();
+            if (managerFirst) m = Manager();
+            var setUp = new SceneObject("LevelManager").AddComponent<levelManager>();
+            for (int level = 1; level <= 3; level++)
+            {
+                var root = new SceneObject("Level " + level);
+                for (int i = 0; i < level; i++) new SceneObject("Enemy", root.Transform) { Tag = GameTags.RoboEnemy };
+                root.SetActive(false);
+                setUp.Levels.Add(root);
+            }
+            if (!managerFirst) m = Manager();
+            m.LevelSetUp = setUp;
+        });
+        host.Step();
+        Assert.Equal(2, m.EnemyRobo);
     }
 
     [Fact]
