@@ -25,6 +25,7 @@ public class SceneWiringTests
         "DamageManager.Effect@Robot",                                       // the player's end is the game-over card
         "EnemyAICarPetrolling.anim@Flying Enemy",                           // a gunship has nothing to animate
         "NodeScript.BefNode@Node", "NodeScript.AftNode@Node",               // the two ends of a route
+        "FlyingSharkWaterScript.waterLayer1",                               // only the free-mode map has a water overlay
     };
 
     [Fact]
