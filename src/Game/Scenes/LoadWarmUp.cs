@@ -9,8 +9,8 @@ namespace RoboShift.Game.Scenes;
 
 /// <summary>
 /// Gets the first level load ready while the player is in the menus: once the menu has drawn its
-/// first frame, a worker thread makes the district's geometry, the vehicles' and the traffic's
-/// meshes (all of which then go up to the GPU a few a frame) and the play music, then compiles the
+/// first frame, a worker thread makes the district's geometry, the vehicles', the traffic's and
+/// the enemies' meshes (all of which then go up to the GPU a few a frame) and the play music, then compiles the
 /// game's code ahead of its first call. It runs once a process; a load that comes first simply
 /// waits for (or does) the part it needs itself.
 /// </summary>
@@ -35,8 +35,8 @@ public sealed class LoadWarmUp : Component
         ThreadPool.UnsafeQueueUserWorkItem(_ => MakeContent(), null);
     }
 
-    // Every level builds all the vehicles and the same traffic, from meshes made once a process.
-    public static IEnumerable<Mesh> VehicleAndTrafficMeshes()
+    // Every level builds all the vehicles, the same traffic and its enemies, from meshes made once a process.
+    public static IEnumerable<Mesh> PlayMeshes()
     {
         foreach (var v in Vehicles.All)
         {
@@ -45,6 +45,9 @@ public sealed class LoadWarmUp : Component
             foreach (var m in FlyingCarModel.MakeMeshes(v)) yield return m;
         }
         foreach (var m in TrafficCars.MakeMeshes()) yield return m;
+        foreach (var m in EnemyRobots.MakeMeshes()) yield return m;
+        foreach (var m in EnemyCars.MakeMeshes()) yield return m;
+        foreach (var m in FlyingEnemies.MakeMeshes()) yield return m;
     }
 
     static void MakeContent()
@@ -52,7 +55,7 @@ public sealed class LoadWarmUp : Component
         try
         {
             var meshes = new List<Mesh>(DistrictGeometry.Shared.Meshes);
-            meshes.AddRange(VehicleAndTrafficMeshes());
+            meshes.AddRange(PlayMeshes());
             // Uploads need the window's thread; a few a frame keep the menu smooth.
             MainThread.Post(() => RenderSystem.Current?.Preload(meshes));
             foreach (var _ in GameMusic.All()) { }

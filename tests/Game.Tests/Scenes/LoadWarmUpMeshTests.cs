@@ -5,7 +5,7 @@ using RoboShift.Rendering;
 
 namespace RoboShift.Game.Tests.Scenes;
 
-/// <summary>The vehicle and traffic meshes the menu makes ahead are the very ones every level load draws.</summary>
+/// <summary>The vehicle, traffic and enemy meshes the menu makes ahead are the very ones every level load draws.</summary>
 public class LoadWarmUpMeshTests
 {
     static HashSet<Mesh> LevelMeshes(TestHost host)
@@ -22,19 +22,19 @@ public class LoadWarmUpMeshTests
     public void Two_level_loads_use_the_meshes_made_ahead_instead_of_making_their_own()
     {
         using var host = TestHost.Create();
-        var madeAhead = LoadWarmUp.VehicleAndTrafficMeshes().ToList();
+        var madeAhead = LoadWarmUp.PlayMeshes().ToList();
 
         var first = LevelMeshes(host);
         var second = LevelMeshes(host);
 
-        Assert.Equal(madeAhead, LoadWarmUp.VehicleAndTrafficMeshes());
+        Assert.Equal(madeAhead, LoadWarmUp.PlayMeshes());
         Assert.All(madeAhead, m => Assert.True(first.Contains(m) && second.Contains(m), m.Name));
     }
 
     [Fact]
     public void Meshes_made_on_workers_while_a_load_makes_them_too_come_out_once()
     {
-        var made = Enumerable.Range(0, 4).AsParallel().Select(_ => LoadWarmUp.VehicleAndTrafficMeshes().ToList()).ToList();
+        var made = Enumerable.Range(0, 4).AsParallel().Select(_ => LoadWarmUp.PlayMeshes().ToList()).ToList();
 
         Assert.All(made, list => Assert.Equal(made[0], list));
     }

@@ -13,8 +13,9 @@ namespace RoboShift.Game.Content.City;
 /// </summary>
 public sealed class DistrictGeometry
 {
-    static readonly object gate = new();
-    static volatile DistrictGeometry? shared;
+    // A load that comes while the worker builds waits for it instead of building a second copy;
+    // a build that fails leaves nothing behind, so the next one tries again.
+    static readonly Made<DistrictGeometry> shared = new(Create);
 
     DistrictGeometry(IReadOnlyList<SceneryChunk> chunks, SceneryChunk outskirts, double buildMs)
     {
@@ -28,15 +29,12 @@ public sealed class DistrictGeometry
     {
         get
         {
-            if (shared is { } built) return built;
-            // A load that comes while the worker builds waits for it instead of building a second copy;
-            // a build that fails leaves nothing behind, so the next one tries again.
-            lock (gate) return shared ??= Create();
+            return shared.Value;
         }
     }
 
     /// <summary>True once the geometry exists (built by a load or by the menus' warm-up).</summary>
-    public static bool IsBuilt => shared != null;
+    public static bool IsBuilt => shared.IsMade;
 
     /// <summary>The squares of the map, baked, in the order they are placed.</summary>
     public IReadOnlyList<SceneryChunk> Chunks { get; }

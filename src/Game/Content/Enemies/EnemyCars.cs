@@ -15,20 +15,25 @@ public static class EnemyCars
 {
     public const string Tag = GameTags.RoboEnemy;
     static readonly Vector3 BodySize = new(2.4f, 1.3f, 4.4f);
-    static Mesh? bodyMesh, turretMesh, wheelMesh;
+    static readonly Made<Mesh> bodyMesh = new(BodyMesh);
+    static readonly Made<Mesh> turretMesh = new(TurretMesh);
+    static readonly Made<Mesh> wheelMesh = new(WheelMesh);
+
+    /// <summary>The armoured cars' meshes, made once a process; safe from any thread, so the menu's warm-up makes them ahead of the first level.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes() => new[] { bodyMesh.Value, turretMesh.Value, wheelMesh.Value };
     static SceneObject? wreck;
 
     public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
     {
         var s = settings ?? EnemySettings.Car;
         var car = EnemyParts.NewRoot("Enemy Car", Tag, position, parent);
-        EnemyLook.Part("Body", car.Transform, bodyMesh ??= BodyMesh(), Vector3.Zero);
+        EnemyLook.Part("Body", car.Transform, bodyMesh.Value, Vector3.Zero);
         foreach (var (x, z) in new[] { (-1.15f, 1.4f), (1.15f, 1.4f), (-1.15f, -1.4f), (1.15f, -1.4f) })
-            EnemyLook.Part("Wheel", car.Transform, wheelMesh ??= WheelMesh(), new Vector3(x, 0.45f, z));
+            EnemyLook.Part("Wheel", car.Transform, wheelMesh.Value, new Vector3(x, 0.45f, z));
         var lamps = EnemyLook.Part("Headlamps", car.Transform, Primitives.Cube, new Vector3(0, 0.85f, BodySize.Z * 0.5f + 0.02f), EnemyLook.Glow);
         lamps.Transform.LocalScale = new Vector3(1.9f, 0.16f, 0.06f);
         lamps.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
-        var turret = EnemyLook.Part("Turret", car.Transform, turretMesh ??= TurretMesh(), new Vector3(0, 1.45f, -0.2f));
+        var turret = EnemyLook.Part("Turret", car.Transform, turretMesh.Value, new Vector3(0, 1.45f, -0.2f));
         var muzzle = EnemyLook.Joint("Muzzle", turret.Transform, new Vector3(0, 0.3f, 1.9f));
         car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (BodySize.X * 0.65f, BodySize.Z / BodySize.X));
         car.AddComponent<BoxCollider>(b => { b.Size = BodySize + new Vector3(0, 0.6f, 0); b.Center = new Vector3(0, 0.95f, 0); });

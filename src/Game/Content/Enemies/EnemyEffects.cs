@@ -10,14 +10,14 @@ namespace RoboShift.Game.Content.Enemies;
 /// <summary>What enemies leave and show: hit clanks, the fire of a badly hurt machine, and wrecks that burst into loose parts and clear away.</summary>
 public static class EnemyEffects
 {
-    static List<AudioClip>? hitSounds;
-
-    /// <summary>Metallic clanks, one picked at random per hit.</summary>
-    public static List<AudioClip> HitSounds => hitSounds ??= new()
+    static readonly Made<List<AudioClip>> hitSounds = new(() => new()
     {
         Synth.Layer("enemy clank 1", Synth.Tone(820, 0.09f, Waveform.Square, 0.25f, Envelope.Hit with { Decay = 0.09f }), Synth.Noise(0.07f, 0.35f, brightness: 0.8f, seed: 3)),
         Synth.Layer("enemy clank 2", Synth.Tone(610, 0.11f, Waveform.Square, 0.25f, Envelope.Hit with { Decay = 0.11f }), Synth.Noise(0.08f, 0.35f, brightness: 0.7f, seed: 7)),
-    };
+    });
+
+    /// <summary>Metallic clanks, one picked at random per hit.</summary>
+    public static List<AudioClip> HitSounds => hitSounds.Value;
 
     /// <summary>A looping flame turning to smoke under <paramref name="parent"/>, stopped until the body burns.</summary>
     public static ParticleSystem Fire(Transform parent, Vector3 localPosition, float size = 1f)

@@ -17,7 +17,15 @@ public static class EnemyRobots
     public const string Tag = GameTags.RoboEnemy;
     public const float Height = 2.6f;
 
-    static Mesh? legMesh, hipMesh, chestMesh, headMesh, armMesh, cannonMesh;
+    static readonly Made<Mesh> legMesh = new(LegMesh);
+    static readonly Made<Mesh> hipMesh = new(HipMesh);
+    static readonly Made<Mesh> chestMesh = new(ChestMesh);
+    static readonly Made<Mesh> headMesh = new(HeadMesh);
+    static readonly Made<Mesh> armMesh = new(ArmMesh);
+    static readonly Made<Mesh> cannonMesh = new(CannonMesh);
+
+    /// <summary>The robots' meshes, made once a process; safe from any thread, so the menu's warm-up makes them ahead of the first level.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes() => new[] { legMesh.Value, hipMesh.Value, chestMesh.Value, headMesh.Value, armMesh.Value, cannonMesh.Value };
 
     /// <summary>A robot at <paramref name="position"/> patrolling <paramref name="patrolPoints"/> (it stands when there are none).</summary>
     public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
@@ -49,16 +57,16 @@ public static class EnemyRobots
     static void BuildModel(Transform root, out Transform torso)
     {
         var model = new SceneObject("Model", root);
-        var pelvis = EnemyLook.Part("Pelvis", model.Transform, hipMesh ??= HipMesh(), new Vector3(0, 1.05f, 0));
-        EnemyLook.Part("LegL", pelvis.Transform, legMesh ??= LegMesh(), new Vector3(-0.32f, 0, 0));
-        EnemyLook.Part("LegR", pelvis.Transform, legMesh, new Vector3(0.32f, 0, 0));
-        var chest = EnemyLook.Part("Torso", model.Transform, chestMesh ??= ChestMesh(), new Vector3(0, EnemyRobotAnimations.ChestHeight, 0));
-        EnemyLook.Part("Head", chest.Transform, headMesh ??= HeadMesh(), new Vector3(0, 1.05f, 0.05f));
+        var pelvis = EnemyLook.Part("Pelvis", model.Transform, hipMesh.Value, new Vector3(0, 1.05f, 0));
+        EnemyLook.Part("LegL", pelvis.Transform, legMesh.Value, new Vector3(-0.32f, 0, 0));
+        EnemyLook.Part("LegR", pelvis.Transform, legMesh.Value, new Vector3(0.32f, 0, 0));
+        var chest = EnemyLook.Part("Torso", model.Transform, chestMesh.Value, new Vector3(0, EnemyRobotAnimations.ChestHeight, 0));
+        EnemyLook.Part("Head", chest.Transform, headMesh.Value, new Vector3(0, 1.05f, 0.05f));
         EnemyLook.Part("Visor", chest.Transform.Find("Head")!, Primitives.Cube, new Vector3(0, 0.16f, 0.3f), EnemyLook.Glow)
             .Transform.LocalScale = new Vector3(0.5f, 0.12f, 0.06f);
-        EnemyLook.Part("ArmL", chest.Transform, armMesh ??= ArmMesh(), new Vector3(-0.78f, 0.8f, 0));
-        var armR = EnemyLook.Part("ArmR", chest.Transform, armMesh, new Vector3(0.78f, 0.8f, 0));
-        EnemyLook.Part("Cannon", armR.Transform, cannonMesh ??= CannonMesh(), Vector3.Zero);
+        EnemyLook.Part("ArmL", chest.Transform, armMesh.Value, new Vector3(-0.78f, 0.8f, 0));
+        var armR = EnemyLook.Part("ArmR", chest.Transform, armMesh.Value, new Vector3(0.78f, 0.8f, 0));
+        EnemyLook.Part("Cannon", armR.Transform, cannonMesh.Value, Vector3.Zero);
         var lamp = EnemyLook.Part("Chest Lamp", chest.Transform, Primitives.Sphere, new Vector3(0, 0.5f, 0.4f), EnemyLook.Glow);
         lamp.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.08f);
         lamp.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;

@@ -12,17 +12,21 @@ namespace RoboShift.Game.Content.Enemies;
 public static class FlyingEnemies
 {
     public const string Tag = GameTags.FlyEnemy;
-    static Mesh? hullMesh, rotorMesh;
+    static readonly Made<Mesh> hullMesh = new(HullMesh);
+    static readonly Made<Mesh> rotorMesh = new(RotorMesh);
+
+    /// <summary>The gunships' meshes, made once a process; safe from any thread, so the menu's warm-up makes them ahead of the first level.</summary>
+    public static IReadOnlyList<Mesh> MakeMeshes() => new[] { hullMesh.Value, rotorMesh.Value };
     static SceneObject? wreck;
 
     public static SceneObject Spawn(Vector3 position, IReadOnlyList<Transform> patrolPoints, EnemySettings? settings = null, Transform? parent = null)
     {
         var s = settings ?? EnemySettings.Flyer;
         var flyer = EnemyParts.NewRoot("Flying Enemy", Tag, position, parent);
-        var hull = EnemyLook.Part("Hull", flyer.Transform, hullMesh ??= HullMesh(), Vector3.Zero);
+        var hull = EnemyLook.Part("Hull", flyer.Transform, hullMesh.Value, Vector3.Zero);
         hull.AddComponent<EnemyRotor>(r => { r.DegreesPerSecond = 0f; r.Bob = 0.15f; });
         foreach (var (x, z) in new[] { (-1.1f, 0.9f), (1.1f, 0.9f), (-1.1f, -0.9f), (1.1f, -0.9f) })
-            EnemyLook.Part("Rotor", hull.Transform, rotorMesh ??= RotorMesh(), new Vector3(x, 0.35f, z)).AddComponent<EnemyRotor>();
+            EnemyLook.Part("Rotor", hull.Transform, rotorMesh.Value, new Vector3(x, 0.35f, z)).AddComponent<EnemyRotor>();
         var eye = EnemyLook.Part("Eye", hull.Transform, Primitives.Sphere, new Vector3(0, 0.05f, 0.95f), EnemyLook.Glow);
         eye.Transform.LocalScale = new Vector3(0.45f, 0.3f, 0.2f);
         eye.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;

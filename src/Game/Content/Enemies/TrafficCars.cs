@@ -13,7 +13,8 @@ namespace RoboShift.Game.Content.Enemies;
 /// </summary>
 public static class TrafficCars
 {
-    static readonly Dictionary<string, Mesh> meshes = new();
+    // The menu's warm-up makes them on a worker while a load may already need them.
+    static readonly MadePer<string, Mesh> meshes = new(MakeMesh);
 
     /// <summary>A vehicle of kind <paramref name="tag"/> driving <paramref name="route"/> (a ring when <paramref name="loop"/>), corners taken as curves.</summary>
     public static CarPath Spawn(string tag, IReadOnlyList<Vector3> route, float speed = 9f, bool loop = true, Transform? parent = null, int startAt = 0)
@@ -88,22 +89,14 @@ public static class TrafficCars
     /// <summary>Makes the meshes of every kind of traffic ahead of the first load that drives them; safe from any thread.</summary>
     public static IReadOnlyList<Mesh> MakeMeshes() => Kinds.Select(MeshFor).ToArray();
 
-    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
-    static Mesh MeshFor(string tag)
+    static Mesh MeshFor(string tag) => meshes[tag];
+
+    static Mesh MakeMesh(string tag) => tag == TrafficWrecks.Truck ? TruckMesh() : CarMesh(tag switch
     {
-        lock (meshes)
-        {
-            if (meshes.TryGetValue(tag, out var known)) return known;
-            var mesh = tag == TrafficWrecks.Truck ? TruckMesh() : CarMesh(tag switch
-            {
-                TrafficWrecks.RedCar => new Rgba(200, 40, 36),
-                TrafficWrecks.BlueCar => new Rgba(40, 90, 190),
-                _ => new Rgba(240, 190, 40),
-            });
-            meshes[tag] = mesh;
-            return mesh;
-        }
-    }
+        TrafficWrecks.RedCar => new Rgba(200, 40, 36),
+        TrafficWrecks.BlueCar => new Rgba(40, 90, 190),
+        _ => new Rgba(240, 190, 40),
+    });
 
     static readonly Rgba Tyre = new(28, 28, 30), Glass = new(60, 70, 90), Lamp = new(255, 240, 200);
 

@@ -8,16 +8,16 @@ namespace RoboShift.Game.Content.Sound;
 /// </summary>
 public static class GameSounds
 {
-    static readonly Lazy<AudioClip> click = new(MakeClick);
-    static readonly Lazy<AudioClip> transformation = new(MakeTransformation);
-    static readonly Lazy<AudioClip> footstep = new(MakeFootstep);
-    static readonly Lazy<AudioClip> engine = new(MakeEngine);
-    static readonly Lazy<AudioClip> jet = new(MakeJet);
-    static readonly Lazy<AudioClip> shot = new(MakeShot);
-    static readonly Lazy<AudioClip> rocket = new(MakeRocket);
-    static readonly Lazy<AudioClip> explosion = new(MakeExplosion);
-    static readonly Lazy<AudioClip> hit = new(MakeHit);
-    static readonly Lazy<AudioClip> coin = new(MakeCoin);
+    static readonly Made<AudioClip> click = new(MakeClick);
+    static readonly Made<AudioClip> transformation = new(MakeTransformation);
+    static readonly Made<AudioClip> footstep = new(MakeFootstep);
+    static readonly Made<AudioClip> engine = new(MakeEngine);
+    static readonly Made<AudioClip> jet = new(MakeJet);
+    static readonly Made<AudioClip> shot = new(MakeShot);
+    static readonly Made<AudioClip> rocket = new(MakeRocket);
+    static readonly Made<AudioClip> explosion = new(MakeExplosion);
+    static readonly Made<AudioClip> hit = new(MakeHit);
+    static readonly Made<AudioClip> coin = new(MakeCoin);
 
     public static AudioClip Click => click.Value;
     public static AudioClip Transformation => transformation.Value;

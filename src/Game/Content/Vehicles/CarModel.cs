@@ -13,7 +13,7 @@ public static class CarModel
     static readonly Rgba Glass = new(58, 72, 92);
     static readonly Rgba Chrome = new(196, 200, 206);
 
-    static readonly Dictionary<VehicleDescription, (Mesh Body, Mesh Tyre)> Cache = new(ReferenceEqualityComparer.Instance);
+    static readonly MadePer<VehicleDescription, (Mesh Body, Mesh Tyre)> Cache = new(v => (Body(v), Tyre(v)), ReferenceEqualityComparer.Instance);
 
     /// <summary>The drivable car, tagged "Player"; built as a template (outside any scene) when <paramref name="template"/> is set.</summary>
     public static CarController Build(VehicleDescription vehicle, Vector3 at, Quaternion rotation, bool template = false)
@@ -59,15 +59,8 @@ public static class CarModel
         return new[] { body, tyre };
     }
 
-    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
-    static (Mesh, Mesh) MeshesOf(VehicleDescription v)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Tyre(v));
-            return m;
-        }
-    }
+    // The menu's warm-up makes them on a worker while a load may already need them.
+    static (Mesh, Mesh) MeshesOf(VehicleDescription v) => Cache[v];
 
     // Origin at the centre of mass, 0.38 m above the ground on its springs; the wheels sit at y = 0.
     static Mesh Body(VehicleDescription v)

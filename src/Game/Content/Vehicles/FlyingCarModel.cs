@@ -17,7 +17,7 @@ public static class FlyingCarModel
     static readonly Rgba Lamp = new(255, 240, 200);
     static readonly Material Light = new(Rgba.White, Lit: false, Name: "flying car lights");
 
-    static readonly Dictionary<VehicleDescription, (Mesh Body, Mesh Lights)> Cache = new(ReferenceEqualityComparer.Instance);
+    static readonly MadePer<VehicleDescription, (Mesh Body, Mesh Lights)> Cache = new(v => (Body(v), Lights(v)), ReferenceEqualityComparer.Instance);
 
     /// <summary>The flying car at <paramref name="at"/>; built as a template (outside any scene) when <paramref name="template"/> is set.</summary>
     public static SceneObject Build(VehicleDescription vehicle, Vector3 at, bool template = false)
@@ -56,15 +56,8 @@ public static class FlyingCarModel
         return new[] { body, lights };
     }
 
-    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
-    static (Mesh, Mesh) MeshesOf(VehicleDescription v)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(v, out var m)) Cache[v] = m = (Body(v), Lights(v));
-            return m;
-        }
-    }
+    // The menu's warm-up makes them on a worker while a load may already need them.
+    static (Mesh, Mesh) MeshesOf(VehicleDescription v) => Cache[v];
 
     static void HoverJet(VehicleDescription v, Transform car, Vector3 local)
     {

@@ -20,7 +20,7 @@ public static class RobotModel
 
     sealed record Meshes(Mesh Pelvis, Mesh Leg, Mesh Torso, Mesh Arm, Mesh Head);
 
-    static readonly Dictionary<VehicleDescription, Meshes> Cache = new(ReferenceEqualityComparer.Instance);
+    static readonly MadePer<VehicleDescription, Meshes> Cache = new(v => new Meshes(Pelvis(v), Leg(v), Torso(v), Arm(v), Head(v)), ReferenceEqualityComparer.Instance);
 
     /// <summary>The playable robot, tagged "Player", standing at <paramref name="at"/> facing <paramref name="yaw"/>.</summary>
     public static HeroController Build(VehicleDescription vehicle, Vector3 at, float yaw)
@@ -76,16 +76,8 @@ public static class RobotModel
         return new[] { m.Pelvis, m.Leg, m.Torso, m.Arm, m.Head };
     }
 
-    // Locked: the menu's warm-up makes them on a worker while a load may already need them.
-    static Meshes MeshesOf(VehicleDescription v)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(v, out var m))
-                Cache[v] = m = new Meshes(Pelvis(v), Leg(v), Torso(v), Arm(v), Head(v));
-            return m;
-        }
-    }
+    // The menu's warm-up makes them on a worker while a load may already need them.
+    static Meshes MeshesOf(VehicleDescription v) => Cache[v];
 
     static Mesh Pelvis(VehicleDescription v) => new ModelBuilder()
         .Box(new Vector3(0, 0, 0), new Vector3(0.66f, 0.24f, 0.38f), v.Joint)
