@@ -26,8 +26,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     public SceneObject? DestroyAfterObject;
     public float DestryAfterDuration = 10f;
 
-    readonly List<Collider> nearby = new();
-    readonly List<SceneObject> struck = new();
+    readonly BlastReach blast = new();
     bool detonated, started, ownerPending;
     float setTimeActive;
     Vector3 launchedFrom;
@@ -118,16 +117,10 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
 
     void ExplosionDamage()
     {
-        nearby.Clear();
-        struck.Clear();
-        Physics.OverlapSphere(Transform.Position, ExplosionRadius, nearby);
-        // One message per body, however many of its colliders the blast reaches.
-        foreach (var collider in nearby)
-        {
-            var body = collider.SceneObject;
-            if (DamageManager.IsPlayerBody(body) && !struck.Contains(body)) struck.Add(body);
-        }
-        foreach (var body in struck) body.SendMessage(DamageMessages.ApplyDamage, new DamagePackage { Damage = Damage, Owner = null, From = Transform.Position });
+        // Player bodies only: the enemies' own blasts spare each other and the traffic.
+        blast.Gather(Transform.Position, ExplosionRadius, Layers.AllMask, 0,
+            static (collider, _) => DamageManager.IsPlayerBody(collider.SceneObject) ? collider.SceneObject : null);
+        blast.Damage(new DamagePackage { Damage = Damage, Owner = null, From = Transform.Position });
     }
 
     // The player's hit marker points at the shooter while it lives, else back along the shot.

@@ -66,7 +66,7 @@ public partial class MyGameManager
         Destroy(car, 10f);
         CarFlying = Instantiate(template, at, heading);
         CarFlying.SetActive(true);
-        if (AirCamera?.GetComponent<FlightCamera>() is { } flight) flight.Target = CarFlying;
+        if (AirCamera?.GetComponent<FlightCamera>() is { } flight) flight.Target = CarFlying.Transform;
         Log.Info("Last ");
     }
 

@@ -45,6 +45,6 @@ public sealed class FlightLook : Component
         if (view != null) view.FieldOfView = AimSettings.Current.FieldOfView;
         var look = LookInput.Degrees(Time.UnscaledDeltaTime);
         rig.LookPitch = Math.Clamp(rig.LookPitch - look.Y, MinPitch, MaxPitch);
-        if (Time.TimeScale > 0f && rig.Target?.GetComponent<FlyingCarController>() is { } car) car.TurnBy(look.X);
+        if (Time.TimeScale > 0f && rig.Target?.SceneObject.GetComponent<FlyingCarController>() is { } car) car.TurnBy(look.X);
     }
 }

@@ -50,7 +50,7 @@ public static class KitTestScene
         new SceneObject("Flight HUD", flyingCar.Transform).AddComponent<FlightHud>(h => h.Weapons = flyingWeapons);
         var airCamera = new SceneObject("AirCamera");
         airCamera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.Depth = 1f; });
-        airCamera.AddComponent<FlightCamera>(f => f.Target = flyingCar);
+        airCamera.AddComponent<FlightCamera>(f => f.Target = flyingCar.Transform);
         airCamera.AddComponent<AudioListener>();
 
         Scenes.GameplayCameras.HandOver(robotCamera, carCamera, airCamera);

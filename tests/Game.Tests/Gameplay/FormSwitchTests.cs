@@ -129,7 +129,7 @@ public class FormSwitchTests
         Assert.Equal(12f, flying.Transform.Position.Y, 3);
         Assert.Equal(60f, flying.Transform.EulerAngles.Y, 1);
         Assert.Equal(3, MyGameManager.CurPlayerType);
-        Assert.Same(flying, m.AirCamera!.GetComponent<FlightCamera>()!.Target);
+        Assert.Same(flying.Transform, m.AirCamera!.GetComponent<FlightCamera>()!.Target);
         f.Host.Step(2);
         Assert.True(m.AirCamera.ActiveSelf);
         Assert.True(m.AirGamePlay!.ActiveSelf);

@@ -11,28 +11,22 @@ namespace RoboShift.Kits;
 /// the camera pull it in. Switching the component off (<see cref="Component.Enabled"/>) freezes
 /// the rig where it is, as the pause does.
 /// </summary>
-public sealed class CarCamera : Component
+public sealed class CarCamera : ChaseRig
 {
-    public Transform? Target;
-    public float Distance = 6.5f;
-    public float Height = 2.4f;
-    /// <summary>Height above the target's origin the camera looks at.</summary>
-    public float LookHeight = 1f;
     /// <summary>Extra distance per m/s of speed.</summary>
     public float SpeedPullBack = 0.06f;
-    /// <summary>Seconds of travel the look point runs ahead of the target.</summary>
-    public float LookAhead = 0.3f;
-    /// <summary>How quickly the rig catches up with its place and its heading, per second (see <see cref="ChaseSmoothing"/>).</summary>
-    public float FollowSharpness = 8f;
-    public float TurnSharpness = 4f;
-    /// <summary>Layers that pull the camera in; 0 for none.</summary>
-    public int CollisionLayers = Layers.AllMask;
-    public float WallOffset = 0.3f;
+
+    public CarCamera()
+    {
+        (Distance, Height, LookHeight) = (6.5f, 2.4f, 1f);
+        // Seconds of travel the look point runs ahead of the target.
+        LookAhead = 0.3f;
+        (FollowSharpness, TurnSharpness) = (8f, 4f);
+        WallOffset = 0.3f;
+    }
 
     /// <summary>Degrees the view is swung round the car from straight behind it (the player looking about), positive to the right.</summary>
     public float LookYaw;
-    /// <summary>Degrees the view is raised over the car (positive looks down on it more).</summary>
-    public float LookPitch;
 
     // The measured speed settles over a tenth of a second, so one bumpy frame does not jolt the view.
     const float VelocitySharpness = 10f;
@@ -46,7 +40,7 @@ public sealed class CarCamera : Component
 
     public override void LateUpdate()
     {
-        if (Target == null || Target.SceneObject.IsDestroyed) return;
+        if (!HasTarget) return;
         float dt = Time.DeltaTime;
         if (Target != following) Snap();
         else if (dt > 0f) Follow(dt);
@@ -93,7 +87,7 @@ public sealed class CarCamera : Component
         var pivot = Target!.Position + Vector3.UnitY * LookHeight;
         var position = Vector3.Lerp(Transform.Position, wanted, ease);
         if (CollisionLayers != 0 && Physics.Linecast(pivot, position, out var hit, CollisionLayers, TargetTree()))
-            position = hit.Point + Vector3.Normalize(pivot - position) * WallOffset;
+            position = InFrontOf(hit.Point, pivot, position);
         Transform.Position = position;
         var look = pivot + velocity * LookAhead - position;
         if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look);
@@ -101,11 +95,4 @@ public sealed class CarCamera : Component
 
     // The target may be a point inside the car: the whole body it rides on is the car's own.
     Transform TargetTree() => Target!.SceneObject.GetComponentInParent<Rigidbody>()?.Transform ?? Target!;
-
-    // A car pointing straight up or down has no heading: keep the one we had.
-    static float HeadingOf(Vector3 forward, float fallback)
-    {
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        return flat.LengthSquared() < 1e-4f ? fallback : MathF.Atan2(flat.X, flat.Z) * MathUtil.Rad2Deg;
-    }
 }

@@ -10,26 +10,18 @@ namespace RoboShift.Kits;
 /// smoothly, keeps up at speed, pulls in front of walls between itself and the target, and jumps
 /// straight into place when it is given a new target or shown again.
 /// </summary>
-public sealed class FlightCamera : Component
+public sealed class FlightCamera : ChaseRig
 {
-    /// <summary>The object to follow; none leaves the camera where it is.</summary>
-    public SceneObject? Target;
+    public FlightCamera()
+    {
+        (Distance, Height, LookHeight) = (14f, 5f, 1.5f);
+        // Metres ahead of the target the camera looks at.
+        LookAhead = 8f;
+        (FollowSharpness, TurnSharpness) = (5f, 7f);
+        WallOffset = 0.5f;
+    }
 
-    public float Distance = 14f;
-    public float Height = 5f;
-    /// <summary>Height above the target's origin the camera looks at.</summary>
-    public float LookHeight = 1.5f;
-    /// <summary>Metres ahead of the target the camera looks at.</summary>
-    public float LookAhead = 8f;
-    /// <summary>How quickly the camera closes on its place and turns to its view, per second (see <see cref="ChaseSmoothing"/>).</summary>
-    public float FollowSharpness = 5f;
-    public float TurnSharpness = 7f;
-    public int ObstacleMask = Layers.AllMask;
-
-    /// <summary>Degrees the view is tipped down from its resting line (the player aiming at the ground); negative looks up.</summary>
-    public float LookPitch;
-
-    SceneObject? following;
+    Transform? following;
     Vector3 lastTargetPosition, flatForward = Vector3.UnitZ;
 
     /// <summary>A camera shown again jumps to its target instead of gliding over from where it was left.</summary>
@@ -37,8 +29,8 @@ public sealed class FlightCamera : Component
 
     public override void LateUpdate()
     {
-        if (!TargetFinder.IsLive(Target)) return;
-        var t = Target!.Transform;
+        if (Target == null || !TargetFinder.IsLive(Target.SceneObject)) return;
+        var t = Target;
         var targetVelocity = TargetVelocity(t.Position);
         UpdateHeading(t.Forward);
         var pivot = t.Position + Vector3.UnitY * LookHeight;
@@ -88,8 +80,7 @@ public sealed class FlightCamera : Component
 
     Vector3 Unblocked(Vector3 pivot, Vector3 place)
     {
-        if (!KitCast.FirstHit(pivot, place, Target, ObstacleMask, out var hit)) return place;
-        var back = pivot - place;
-        return hit.Point + Vector3.Normalize(back) * 0.5f;
+        if (CollisionLayers == 0 || !KitCast.FirstHit(pivot, place, Target!.SceneObject, CollisionLayers, out var hit)) return place;
+        return InFrontOf(hit.Point, pivot, place);
     }
 }

@@ -22,8 +22,7 @@ public sealed class ProjectileDamage : DamageBase
     public int ExplosionMask = Layers.AllMask;
 
     // Per component, so a receiver that sets off another explosion while this one deals damage cannot disturb it.
-    readonly List<Collider> nearby = new();
-    readonly List<SceneObject> targets = new();
+    readonly BlastReach blast = new();
 
     bool spent;
 
@@ -59,15 +58,8 @@ public sealed class ProjectileDamage : DamageBase
 
     void Explode(Vector3 center)
     {
-        nearby.Clear();
-        targets.Clear();
-        Physics.OverlapSphere(center, ExplosionRadius, nearby, ExplosionMask);
-        foreach (var collider in nearby)
-        {
-            if (collider.IsTrigger || KitCast.BelongsTo(collider, Owner)) continue;
-            var target = KitCast.Receiver(collider);
-            if (!targets.Contains(target)) targets.Add(target);
-        }
-        foreach (var target in targets) SendDamage(target);
+        blast.Gather(center, ExplosionRadius, ExplosionMask, Owner,
+            static (collider, owner) => collider.IsTrigger || KitCast.BelongsTo(collider, owner) ? null : KitCast.Receiver(collider));
+        blast.Damage(Package);
     }
 }

@@ -20,7 +20,7 @@ public class FlightCameraTests : IDisposable
             target = new SceneObject("FlyCar");
             target.Transform.Position = new Vector3(10, 20, 10);
             target.Transform.Rotation = MathUtil.Euler(10, 90, 25);
-            rig = new SceneObject("AirCamera").AddComponent<FlightCamera>(c => { c.Distance = 12f; c.Height = 4f; c.Target = target; });
+            rig = new SceneObject("AirCamera").AddComponent<FlightCamera>(c => { c.Distance = 12f; c.Height = 4f; c.Target = target.Transform; });
         });
         host.StepSeconds(3f);
 
@@ -37,7 +37,7 @@ public class FlightCameraTests : IDisposable
             first = new SceneObject("First");
             second = new SceneObject("Second");
             second.Transform.Position = new Vector3(500, 30, 0);
-            rig = new SceneObject("AirCamera").AddComponent<FlightCamera>(c => { c.Distance = 12f; c.Height = 4f; c.Target = first; });
+            rig = new SceneObject("AirCamera").AddComponent<FlightCamera>(c => { c.Distance = 12f; c.Height = 4f; c.Target = first.Transform; });
         });
         for (int i = 0; i < 200; i++)
         {
@@ -46,7 +46,7 @@ public class FlightCameraTests : IDisposable
         }
         AssertBehind(rig, first.Transform.Position, Vector3.UnitZ, tolerance: 0.5f);
 
-        rig.Target = second;
+        rig.Target = second.Transform;
         host.Step();
         AssertBehind(rig, second.Transform.Position, Vector3.UnitZ);
 
