@@ -6,7 +6,8 @@ namespace RoboShift.Engine.Testing;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY when it answers, else one private Xvfb per
-/// test process, started on first use, exported as this process's DISPLAY and stopped at exit.
+/// test process, started on first use, exported as this process's DISPLAY and stopped at exit (or,
+/// after a crash that runs no exit handler, by its <see cref="GuardedServer"/>).
 /// </summary>
 public static class VirtualDisplay
 {
@@ -62,18 +63,15 @@ public static class VirtualDisplay
     {
         string? exe = FindOnPath("Xvfb");
         if (exe == null) { Problem = "Xvfb is not installed (apt-get install xvfb)"; return; }
-        var p = Process.Start(new ProcessStartInfo(exe, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        })!;
+        string? bash = FindOnPath("bash");
+        if (bash == null) { Problem = "bash is not installed"; return; }
+        var p = GuardedServer.Start(bash, exe, new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }, Environment.ProcessId)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int n) || !Display.IsAvailableAt($":{n}"))
         {
-            if (!p.HasExited) p.Kill();
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
             Problem = "could not start Xvfb";
             return;
         }
@@ -94,12 +92,12 @@ public static class VirtualDisplay
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
 
-    // A polite stop lets Xvfb remove its socket and lock file.
+    // A polite stop lets Xvfb remove its socket and lock file (the guard passes SIGTERM on).
     static void Stop()
     {
         if (xvfb is not { HasExited: false }) return;
         if (OperatingSystem.IsLinux()) _ = kill(xvfb.Id, SigTerm);
-        if (!xvfb.WaitForExit(2000)) xvfb.Kill();
+        if (!xvfb.WaitForExit(2000)) xvfb.Kill(entireProcessTree: true);
     }
 
     const int SigTerm = 15;
