@@ -1,3 +1,5 @@
+using RoboShift.App;
+
 namespace RoboShift.Game.Tests.EndToEnd;
 
 /// <summary>The ads as a player meets them in the window: an interstitial on a selection screen, closed with Escape, then the More games panel.</summary>

@@ -1,3 +1,5 @@
+using RoboShift.App;
+
 namespace RoboShift.Game.Tests.EndToEnd;
 
 /// <summary>A challenge level played in the window: intro, instructions, walk, fire, transformation, drive, pause, resume.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RoboShift.App;
 using RoboShift.Engine.Testing;
 
 namespace RoboShift.Game.Tests.EndToEnd;

@@ -1,3 +1,4 @@
+using RoboShift.App;
 using RoboShift.Engine.Testing;
 using RoboShift.Game.Tests.EndToEnd;
 

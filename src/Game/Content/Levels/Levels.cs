@@ -15,7 +15,4 @@ public static class Levels
         Objective = "Free mode: destroy as many enemies as you can before time runs out.",
         Build = RoboShift.Game.Content.FreeMode.FreeModeMap.Build,
     };
-
-    /// <summary>A stored 1-based level brought into 1..<see cref="All"/>.Count.</summary>
-    public static int ClampLevel(int level) => Math.Clamp(level, 1, All.Count);
 }

@@ -1,8 +1,10 @@
-namespace RoboShift.Game.Tests.EndToEnd;
+using RoboShift.Game.Scenes;
+
+namespace RoboShift.App;
 
 /// <summary>
 /// Builds an input script out of the steps a player takes through the menus and into a level, so
-/// the window tests share one road instead of each spelling out the same clicks:
+/// the window tests and the soak share one road instead of each spelling out the same clicks:
 /// <code>
 /// string script = MenuRoad.At("MainMenu").AcceptPrivacy().Play().ChooseVehicle().Challenge().Level(1).Quit().Script;
 /// </code>
@@ -40,8 +42,8 @@ public sealed class MenuRoad
     /// <summary>Game type → the challenge levels.</summary>
     public MenuRoad Challenge() => Click("BtnChallengeMode");
 
-    /// <summary>Starts challenge level <paramref name="level"/> and waits until it plays.</summary>
-    public MenuRoad Level(int level) => Click($"Level{level}").Arrive($"Main_Scene {level}", LoadSeconds);
+    /// <summary>Starts challenge level <paramref name="level"/> and waits until it plays (every level plays in the one gameplay scene).</summary>
+    public MenuRoad Level(int level) => Click($"Level{level}").Arrive(GameScenes.Gameplay, LoadSeconds);
 
     /// <summary>Closes a level's instructions panel.</summary>
     public MenuRoad CloseInstructions() => Click("btn_Done").Then("wait log \"button pressed: btn_Done\"");
