@@ -59,6 +59,14 @@ check_archive() {
   for library in "Raylib-cs" "raylib" "Jitter2" "StbImageSharp" ".NET runtime"; do
     grep -q "^$library [0-9]" <<<"$notices" || fail "$file: the notices do not name $library with its version"
   done
+  local playing
+  case "$file" in
+    *.zip) playing=$(unzip -p "$file" "$name/PLAYING.txt") ;;
+    *) playing=$(tar -xzOf "$file" "$name/PLAYING.txt") ;;
+  esac
+  grep -q "^Version $version\$" <<<"$playing" || fail "$file: PLAYING.txt does not name version $version"
+  if grep -q "@[A-Z]*@" <<<"$playing"; then fail "$file: PLAYING.txt has a placeholder left: $(grep -o '@[A-Z]*@' <<<"$playing" | head -n 1)"; fi
+  grep -q "roboshift.log" <<<"$playing" || fail "$file: PLAYING.txt does not say where the log is"
   grep -q "Permission is granted to anyone to use this software" <<<"$notices" || fail "$file: the notices lack the zlib licence text"
   grep -q "Permission is hereby granted, free of charge" <<<"$notices" || fail "$file: the notices lack the MIT licence text"
 }
