@@ -107,9 +107,11 @@ public partial class MyGameManager
     {
         Log.Info("Level Complete");
         var prefs = Preferences.Instance;
-        prefs.Coins += CoinsPerWin;
+        // The coins show at once but are written with the unlock after the delay, in one save, so a
+        // crash keeps both or neither (and any save in between writes them too).
+        prefs.Change(p => p.Coins += CoinsPerWin, saveNow: false);
         yield return Wait.Seconds(LevelCompleteDelay);
-        UnlockNextLevel();
+        prefs.Change(_ => UnlockNextLevel());
         Time.TimeScale = 0f;
         AudioListener.Pause = true;
         ShowScreen(PlayScreens.For(CurPlayerType).Result);
@@ -177,8 +179,11 @@ public partial class MyGameManager
         // The video can end after the player has left the level for the main menu: this manager went
         // with its scene, and reloading "the scene now loaded" would pay a skip inside the menu.
         if (SceneObject.IsDestroyed) return;
-        UnlockNextLevel();
-        Preferences.Instance.Level += 1;
+        Preferences.Instance.Change(p =>
+        {
+            UnlockNextLevel();
+            p.Level += 1;
+        });
         SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
     }
 

@@ -25,6 +25,8 @@ public sealed class Preferences
     int _3rdPack;
     int _control;
 
+    int changing;
+
     Preferences() => Load();
 
     public static Preferences Instance => _instance ??= new Preferences();
@@ -60,8 +62,22 @@ public sealed class Preferences
         _3rdPack = PreferencesStore.GetInt("3rdPack", 0);
     }
 
+    /// <summary>
+    /// Makes several changes that belong together (a price and the unlock it buys, a payout and the
+    /// count it resets) and writes them in one save, so a crash keeps all of them or none. With
+    /// <paramref name="saveNow"/> false they wait in memory for the next save of any change.
+    /// </summary>
+    public void Change(Action<Preferences> changes, bool saveNow = true)
+    {
+        changing++;
+        try { changes(this); }
+        finally { changing--; }
+        if (changing == 0 && saveNow) Save();
+    }
+
     public void Save()
     {
+        if (changing > 0) return;
         PreferencesStore.SetInt("level", _levelSelected);
         PreferencesStore.SetInt("levelUnlock", _levelUnlock);
         PreferencesStore.SetInt("score", _score);

@@ -111,8 +111,11 @@ public sealed class ItemSelectionMain : Component
         else if (prefs.Coins < price) MenuMessage.Flash(this, noMoney);
         else
         {
-            prefs.Coins -= price;
-            prefs.UnlockedItems = prefs.UnlockedItems + "," + i.ToString(CultureInfo.InvariantCulture);
+            prefs.Change(p =>
+            {
+                p.Coins -= price;
+                p.UnlockedItems = p.UnlockedItems + "," + i.ToString(CultureInfo.InvariantCulture);
+            });
             showNewItem(i);
         }
         ShowCoins();

@@ -49,6 +49,7 @@ public sealed class MainMenuScript : Component
         srcBtnClick = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         ShowCoins();
         Time.TimeScale = 1;
+        SaveProblemNotice.ShowOnce();
     }
 
     public override void Update()

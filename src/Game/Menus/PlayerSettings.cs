@@ -67,18 +67,29 @@ public sealed class PlayerSettings
     /// <summary>The settings of this run, read from the file on first use.</summary>
     public static PlayerSettings Current => current ??= Load();
 
+    /// <summary>
+    /// Why this run's changes are not saved: the file is there but could not be read, and it is
+    /// left as it is rather than written over. Null when saves work.
+    /// </summary>
+    [JsonIgnore]
+    public string? NotSavingBecause { get; private set; }
+
     public static PlayerSettings Load()
     {
-        string? text = ConfigFiles.Read(FileName, out string readError);
-        if (text == null)
+        string path = LogText.Escape(ConfigFiles.PathOf(FileName));
+        string? text = ConfigFiles.Read(FileName, out string readError, out bool damaged);
+        if (text == null && !damaged)
         {
-            if (readError != "") Log.Error($"settings: could not read {ConfigFiles.PathOf(FileName)} ({readError}); using the defaults");
-            return new PlayerSettings();
+            if (readError == "") return new PlayerSettings();
+            Log.Error($"settings: could not read {path} ({LogText.Escape(readError)}); using the defaults and leaving the file as it is");
+            return new PlayerSettings { NotSavingBecause = readError };
         }
-        if (TryParse(text, out var settings, out string error)) return settings;
+        string error = readError;
+        if (text != null && TryParse(text, out var settings, out error)) return settings;
         string? aside = ConfigFiles.SetAside(FileName);
-        Log.Error($"settings: {ConfigFiles.PathOf(FileName)} is damaged ({error}); " + (aside != null ? $"kept it as {aside}, " : "") + "using the defaults");
-        return new PlayerSettings();
+        Log.Error($"settings: {path} is damaged ({LogText.Escape(error)}); " + (aside != null ? $"kept it as {LogText.Escape(aside)}, " : "") + "using the defaults");
+        // A damaged file that cannot be moved aside is not written over either.
+        return new PlayerSettings { NotSavingBecause = aside == null ? error : null };
     }
 
     public static bool TryParse(string text, out PlayerSettings settings, out string error)
@@ -100,7 +111,9 @@ public sealed class PlayerSettings
             settings.Sanitise();
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        // A hand-edited file can break the reader in several ways (a duplicated key is an ArgumentException).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException
+                                  or NotSupportedException or OverflowException or KeyNotFoundException)
         {
             error = e.Message;
             return false;
@@ -114,7 +127,11 @@ public sealed class PlayerSettings
         return root.ToJsonString(json);
     }
 
-    public void Save() => ConfigFiles.Write(FileName, ToJson());
+    /// <summary>Writes the file, unless it could not be read at start (then it is left alone, as the load's line said).</summary>
+    public void Save()
+    {
+        if (NotSavingBecause == null) ConfigFiles.Write(FileName, ToJson());
+    }
 
     /// <summary>Puts every setting into force: listener and sound manager volumes, bindings, touch controls, render scale (unless the command line chose one), fullscreen.</summary>
     public void Apply()

@@ -66,11 +66,13 @@ public sealed class StoreSelection : Component
     // A count that already stands at or past the target (a smaller target in a newer version) pays too.
     void CountPackVideo(int pack, Func<Preferences, int> get, Action<Preferences, int> set)
     {
-        var prefs = Preferences.Instance;
-        int count = get(prefs) + 1;
-        set(prefs, count);
-        if (pack >= Videos.Count || pack >= Coins.Count || count < Videos[pack]) return;
-        prefs.Coins += Coins[pack];
-        set(prefs, 0);
+        Preferences.Instance.Change(prefs =>
+        {
+            int count = get(prefs) + 1;
+            set(prefs, count);
+            if (pack >= Videos.Count || pack >= Coins.Count || count < Videos[pack]) return;
+            prefs.Coins += Coins[pack];
+            set(prefs, 0);
+        });
     }
 }

@@ -50,6 +50,7 @@ public static class Log
 
     static void Write(LogLevel level, string message)
     {
+        message = LogText.KeepLineBreaks(message);
         lock (gate)
         {
             if (ToConsole)

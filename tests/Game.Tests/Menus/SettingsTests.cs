@@ -1,5 +1,6 @@
 using RoboShift.Audio;
 using RoboShift.Controls;
+using RoboShift.Engine.Testing;
 using RoboShift.Game.Gameplay;
 using RoboShift.Game.Menus;
 using RoboShift.Game.Scenes;
@@ -68,6 +69,88 @@ public class SettingsTests
         Assert.Single(m.Host.ErrorLines);
         Assert.False(File.Exists(SavedFile));
         Assert.Single(Directory.GetFiles(ConfigFiles.Folder, PlayerSettings.FileName + ".corrupt-*"));
+    }
+
+    public enum Damage { DuplicatedKey, RandomBytes, Huge, Folder, NullBindings }
+
+    [Theory]
+    [InlineData(Damage.DuplicatedKey)]
+    [InlineData(Damage.RandomBytes)]
+    [InlineData(Damage.Huge)]
+    [InlineData(Damage.Folder)]
+    [InlineData(Damage.NullBindings)]
+    public void Every_kind_of_damage_gives_the_defaults_one_clean_line_and_saves_work_again(Damage damage)
+    {
+        using var m = new MenuFixture();
+        Directory.CreateDirectory(ConfigFiles.Folder);
+        switch (damage)
+        {
+            case Damage.DuplicatedKey: File.WriteAllText(SavedFile, "{\"masterVolume\":0.3,\"masterVolume\":0.9}"); break;
+            case Damage.RandomBytes:
+                var bytes = new byte[700];
+                new Random(27).NextBytes(bytes);
+                File.WriteAllBytes(SavedFile, bytes);
+                break;
+            case Damage.Huge: using (var f = File.Create(SavedFile)) f.SetLength(1L << 30); break;
+            case Damage.Folder: Directory.CreateDirectory(Path.Combine(SavedFile, "inner")); break;
+            case Damage.NullBindings: File.WriteAllText(SavedFile, "{\"bindings\":null,\"musicOn\":null}"); break;
+        }
+        m.Host.ErrorLines.Clear();
+
+        var read = PlayerSettings.Load();
+
+        Assert.Equal(new PlayerSettings().ToJson(), read.ToJson());
+        var line = Assert.Single(m.Host.ErrorLines);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || char.IsSurrogate(c));
+        Assert.Single(Directory.GetFileSystemEntries(ConfigFiles.Folder, PlayerSettings.FileName + ".corrupt-*"));
+        read.MasterVolume = 0.25f;
+        read.Save();
+        Assert.Equal(0.25f, PlayerSettings.Load().MasterVolume);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_from_an_editor_is_no_damage()
+    {
+        using var m = new MenuFixture();
+        Directory.CreateDirectory(ConfigFiles.Folder);
+        File.WriteAllBytes(SavedFile, [0xEF, 0xBB, 0xBF, .. "{\"masterVolume\":0.3}"u8.ToArray()]);
+        m.Host.ErrorLines.Clear();
+
+        Assert.Equal(0.3f, PlayerSettings.Load().MasterVolume);
+        Assert.Empty(m.Host.ErrorLines);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_alone_and_the_menu_says_so_once()
+    {
+        using var m = new MenuFixture();
+        Directory.CreateDirectory(ConfigFiles.Folder);
+        using var socket = UnreadableFile.At(SavedFile);
+        m.Host.ErrorLines.Clear();
+
+        var read = PlayerSettings.Load();
+        Assert.NotNull(read.NotSavingBecause);
+        read.MasterVolume = 0.2f;
+        read.Save();
+
+        Assert.True(UnreadableFile.IsStill(SavedFile), "the unreadable settings file was saved over");
+        Assert.Contains(PlayerSettings.FileName, Assert.Single(m.Host.ErrorLines));
+
+        // The next start: the main menu tells the player, once however often it opens.
+        SharedState.Reset(typeof(PlayerSettings));
+        SharedState.Reset(typeof(SaveProblemNotice));
+        var notices = new List<string>();
+        Notice.Shown += notices.Add;
+        try
+        {
+            m.Load();
+            m.Host.Step(2);
+            m.Load();
+            m.Host.Step(2);
+        }
+        finally { Notice.Shown -= notices.Add; }
+        Assert.Equal([SaveProblemNotice.SettingsText], notices);
+        Assert.True(UnreadableFile.IsStill(SavedFile));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RoboShift.Engine.Testing;
 using System.Text.Json;
 using RoboShift.Services;
 
@@ -79,12 +80,9 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{\"ints\":{\"coins\":25")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"coins\":\"many\"}}")]
-    [InlineData("{\"ints\":{\"coins\":99999999999}}")]
-    [InlineData("{\"texts\":{\"name\":5}}")]
-    [InlineData("{\"other\":{}}")]
     [InlineData("")]
-    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty(string content)
+    [InlineData("\uFEFF")]
+    public void A_file_that_is_not_a_json_object_is_moved_aside_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(fx.DataDir);
         File.WriteAllText(PrefsPath, content);
@@ -92,7 +90,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.False(PreferencesStore.HasKey("coins"));
 
         var aside = Assert.Single(Directory.GetFiles(fx.DataDir, PreferencesStore.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
         Assert.False(File.Exists(PrefsPath));
         var error = Assert.Single(fx.Errors);
         Assert.Contains(aside, error);
@@ -101,6 +99,82 @@ public sealed class PreferencesStoreTests : IDisposable
         PreferencesStore.Save();
         fx.Restart();
         Assert.Equal(5, PreferencesStore.GetInt("coins"));
+    }
+
+    // One flaw costs only the entry it is in: the coins and the unlocks around it are read.
+    [Theory]
+    [InlineData("\uFEFF{\"ints\":{\"coins\":450,\"level\":3},\"texts\":{\"unlockedItems\":\"0,2\"}}", 3, false)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":\"many\"},\"texts\":{\"unlockedItems\":\"0,2\"}}", null, true)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":\"3\"},\"texts\":{\"unlockedItems\":\"0,2\"}}", 3, true)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":99999999999},\"texts\":{\"unlockedItems\":\"0,2\"}}", int.MaxValue, true)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":-1e308},\"texts\":{\"unlockedItems\":\"0,2\"}}", int.MinValue, true)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":2.6},\"texts\":{\"unlockedItems\":\"0,2\"}}", 3, true)]
+    [InlineData("{\"ints\":{\"coins\":450,\"level\":[3]},\"texts\":{\"unlockedItems\":\"0,2\",\"name\":5}}", null, true)]
+    [InlineData("{\"ints\":{\"coins\":450},\"other\":{\"level\":3},\"texts\":{\"unlockedItems\":\"0,2\"}}", null, true)]
+    [InlineData("{\"ints\":{\"coins\":450},\"texts\":[],\"texts\":{\"unlockedItems\":\"0,2\"}}", null, true)]
+    public void A_file_with_a_flaw_is_read_for_the_rest_and_its_original_kept(string content, int? level, bool flawed)
+    {
+        Directory.CreateDirectory(fx.DataDir);
+        File.WriteAllText(PrefsPath, content);
+
+        Assert.Equal(450, PreferencesStore.GetInt("coins"));
+        Assert.Equal("0,2", PreferencesStore.GetString("unlockedItems"));
+        Assert.Equal(level ?? -7, PreferencesStore.GetInt("level", -7));
+        Assert.Null(PreferencesStore.NotSavingBecause);
+
+        var asides = Directory.GetFiles(fx.DataDir, PreferencesStore.FileName + ".corrupt-*");
+        if (flawed)
+        {
+            Assert.Equal(content, File.ReadAllText(Assert.Single(asides)));
+            Assert.Contains(Assert.Single(asides), Assert.Single(fx.Errors));
+        }
+        else
+        {
+            Assert.Empty(asides);
+            Assert.Empty(fx.Errors);
+        }
+
+        PreferencesStore.SetInt("coins", 460);
+        PreferencesStore.Save();
+        fx.Restart();
+        Assert.Equal(460, PreferencesStore.GetInt("coins"));
+        Assert.Equal("0,2", PreferencesStore.GetString("unlockedItems"));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_save_is_moved_aside_without_being_read_whole()
+    {
+        Directory.CreateDirectory(fx.DataDir);
+        using (var f = File.Create(PrefsPath)) f.SetLength(1L << 30);
+
+        Assert.False(PreferencesStore.HasKey("coins"));
+        var aside = Assert.Single(Directory.GetFiles(fx.DataDir, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(1L << 30, new FileInfo(aside).Length);
+        Assert.Contains("larger than", Assert.Single(fx.Errors));
+
+        PreferencesStore.SetInt("coins", 5);
+        PreferencesStore.Save();
+        fx.Restart();
+        Assert.Equal(5, PreferencesStore.GetInt("coins"));
+    }
+
+    // A socket where the file belongs cannot be opened even by root, unlike a file with mode 000.
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_saved_over()
+    {
+        Directory.CreateDirectory(fx.DataDir);
+        using var socket = UnreadableFile.At(PrefsPath);
+
+        Assert.Equal(0, PreferencesStore.GetInt("coins"));
+        Assert.NotNull(PreferencesStore.NotSavingBecause);
+        PreferencesStore.SetInt("coins", 500);
+        PreferencesStore.Save();
+        PreferencesStore.Save();
+
+        Assert.True(UnreadableFile.IsStill(PrefsPath), $"the unreadable file was replaced: [{string.Join(" | ", fx.Errors)}]");
+        Assert.Equal([PrefsPath], Directory.GetFiles(fx.DataDir));
+        Assert.Contains(PrefsPath, Assert.Single(fx.Errors));
+        Assert.Equal(500, PreferencesStore.GetInt("coins"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace RoboShift.Services;
 
 /// <summary>
@@ -14,9 +16,12 @@ public static class AtomicFile
     {
         string tmp = TemporaryPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        ClearStale(tmp);
         try
         {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew refuses anything already there, a link included, so the bytes never land
+            // in a file that a link at the temporary name points to.
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -30,9 +35,25 @@ public static class AtomicFile
         }
     }
 
+    // A temporary file left by a crash, a link or a folder at its name: the link or file is
+    // removed (a link's target is untouched); a folder is renamed aside, as it may hold something.
+    static void ClearStale(string tmp)
+    {
+        var entry = new FileInfo(tmp);
+        if (entry.LinkTarget == null && Directory.Exists(tmp))
+        {
+            string aside = $"{tmp}.stale-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture)}";
+            Directory.Move(tmp, aside);
+        }
+        else if (entry.Exists || entry.LinkTarget != null) File.Delete(tmp);
+    }
+
     static void TryDelete(string path)
     {
-        try { File.Delete(path); }
+        try
+        {
+            if (File.Exists(path) || new FileInfo(path).LinkTarget != null) File.Delete(path);
+        }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

@@ -22,13 +22,33 @@ public static class ConfigFiles
     }
 
     /// <summary>The file's text; null when it does not exist or cannot be read (the reason in <paramref name="error"/>, empty when simply absent).</summary>
-    public static string? Read(string fileName, out string error)
+    public static string? Read(string fileName, out string error) => Read(fileName, out error, out _);
+
+    /// <summary>
+    /// The file's text without a byte-order mark, at most <see cref="BoundedFile.TextFileMaxBytes"/>
+    /// long; null when it is absent (empty <paramref name="error"/>), cannot be read, or is no file
+    /// of the game's (<paramref name="damaged"/>: too large, or a folder in its place; set it aside).
+    /// </summary>
+    public static string? Read(string fileName, out string error, out bool damaged)
     {
         error = "";
+        damaged = false;
         string path = PathOf(fileName);
+        if (Directory.Exists(path))
+        {
+            error = "a folder stands where the file belongs";
+            damaged = true;
+            return null;
+        }
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) ? BoundedFile.ReadAllText(path) : null;
+        }
+        catch (FileTooLargeException e)
+        {
+            error = e.Message;
+            damaged = true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,7 +68,7 @@ public static class ConfigFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"config: could not write {path}: {e.Message}");
+            Log.Error($"config: could not write {LogText.Escape(path)}: {LogText.Escape(e.Message)}");
             return false;
         }
     }
@@ -60,7 +80,8 @@ public static class ConfigFiles
         string aside = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture)}";
         try
         {
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,19 @@ public static class PreferencesStore
     static PreferencesFile? file;
     static Dictionary<string, object>? values;
 
+    /// <summary>
+    /// Why this run does not save: the file is there but could not be read, and it is left as it is
+    /// rather than written over. Null when saves work.
+    /// </summary>
+    public static string? NotSavingBecause
+    {
+        get
+        {
+            _ = Values;
+            return Disk.Unreadable;
+        }
+    }
+
     /// <summary>True when a change has not been saved yet.</summary>
     public static bool HasUnsavedChanges { get; private set; }
 
@@ -44,8 +57,13 @@ public static class PreferencesStore
     /// <summary>Writes every value to disk now. A failed write is logged; the values stay in memory.</summary>
     public static void Save()
     {
-        if (Disk.Save(Values)) HasUnsavedChanges = false;
+        if (!Disk.Save(Values)) return;
+        HasUnsavedChanges = false;
+        Written?.Invoke();
     }
+
+    /// <summary>Raised after each save reached the disk: the file then holds every value.</summary>
+    public static event Action? Written;
 
     // The file in the current data folder, opened on first use.
     static PreferencesFile Disk => file ??= new PreferencesFile(System.IO.Path.Combine(PlatformServices.DataDir, FileName));
