@@ -74,9 +74,10 @@ public sealed class AppOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // An empty word ("") is no value: an empty folder or file name would mean the current folder.
             string? Value()
             {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return NonBlank(args[++i]);
                 return null;
             }
             switch (a)
@@ -106,7 +107,7 @@ public sealed class AppOptions
                 case "--overdraw": o.Overdraw = true; break;
                 case "--render-scale": o.RenderScale = ParseRenderScale(Value(), ref error); break;
                 case "--stats-warmup": o.StatsWarmup = NonNegativeInt(Value(), a, ref error) ?? 0; break;
-                default: error = $"unknown option '{a}' (see --help)"; break;
+                default: error = $"unknown option '{Engine.LogText.Escape(a)}' (see --help)"; break;
             }
             if (error != null) return null;
         }
@@ -117,6 +118,8 @@ public sealed class AppOptions
         }
         return o;
     }
+
+    static string? NonBlank(string v) => string.IsNullOrWhiteSpace(v) || v.Contains('\0') ? null : v;
 
     static string? Fail(ref string? error, string option, string what)
     {

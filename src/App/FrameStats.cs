@@ -13,6 +13,9 @@ public sealed class FrameStats
 {
     public const int WarmupFrames = 60;
 
+    /// <summary>Frames measured without --frames; and the most ever kept (about 4.5 hours at 60 a second, 12 MB).</summary>
+    public const int DefaultCapacity = 1 << 17, MaxCapacity = 1 << 20;
+
     readonly double[] frameMs;
     readonly long[] frameBytes;
     readonly float[] frameScales;
@@ -31,6 +34,13 @@ public sealed class FrameStats
     }
 
     public int Measured => count;
+
+    /// <summary>Frames the buffers hold; frames past it run unmeasured.</summary>
+    public int Capacity => frameMs.Length;
+
+    /// <summary>The statistics of a run of <paramref name="frames"/> frames (null: until closed), its buffers capped.</summary>
+    public static FrameStats ForRun(int? frames, int warmupFrames) =>
+        new(Math.Min(frames ?? DefaultCapacity, MaxCapacity), warmupFrames);
 
     /// <summary>
     /// The managed side of the process's memory as a scene loads (<c>--stats</c> prints one a load):

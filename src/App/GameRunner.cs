@@ -11,7 +11,7 @@ namespace RoboShift.App;
 /// game quits, <c>--frames</c> have run or the script quits. With a script the input comes from it
 /// alone; with <c>--record</c> the window's devices are also written down as a script.
 /// </summary>
-public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? script = null)
+public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? script = null, TextWriter? recording = null)
 {
     ScriptRunner? runner;
     InputRecorder? recorder;
@@ -56,12 +56,12 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
             runner = new ScriptRunner(script, options.ScriptPath!, scripted, new ScriptWindow());
             return scripted;
         }
-        if (options.RecordPath == null) return devices;
-        recorder = new InputRecorder(devices, options.RecordPath, RecordingHeader());
+        if (recording == null) return devices;
+        recorder = new InputRecorder(devices, recording, options.RecordPath!);
         return recorder;
     }
 
-    string RecordingHeader()
+    public static string RecordingHeader(AppOptions options)
     {
         var replay = new List<string> { "--script", Path.GetFileName(options.RecordPath!) };
         if (options.Scene != null) replay.AddRange(new[] { "--scene", $"\"{options.Scene}\"" });
@@ -100,22 +100,37 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
     int Loop()
     {
         int frames = 0;
-        var stats = options.Stats ? new FrameStats(options.Frames ?? 1 << 17, options.StatsWarmup) : null;
+        var stats = options.Stats ? FrameStats.ForRun(options.Frames, options.StatsWarmup) : null;
         stats?.Tick();
         while (!GameWindow.CloseRequested && !Application.IsQuitting && (options.Frames == null || frames < options.Frames))
         {
             runner?.BeforeFrame();
             if (runner?.ExitCode != null) break;
+            if (recorder?.Failure != null) return Stop(1);
             FrameLoop.Frame(options.FixedDt ?? GameWindow.FrameSeconds);
             frames++;
             stats?.Tick();
         }
         if (stats != null) Console.WriteLine(stats.Report(SceneManager.ActiveScene.Name));
-        if (options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
+        if (options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath))
         {
-            Console.Error.WriteLine($"roboshift: could not write the screenshot to {options.ScreenshotPath}");
+            Console.Error.WriteLine($"roboshift: could not write the screenshot to {LogText.Escape(options.ScreenshotPath)}");
             return 1;
         }
         return runner?.ExitCode ?? 0;
+    }
+
+    static bool SaveScreenshot(string path)
+    {
+        try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        return GameWindow.SaveScreenshot(path);
+    }
+
+    // A recording the disk refused: the log has its line; the game closes like a quit.
+    static int Stop(int code)
+    {
+        Console.Error.WriteLine("roboshift: the recording could not be written; quitting (see the log)");
+        return code;
     }
 }

@@ -114,12 +114,13 @@ public static class GameWindow
         if (Raylib.IsWindowResized()) Resized?.Invoke(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>Saves the frame last shown as a PNG at an absolute path (its folder is created); false when it could not be written.</summary>
+    /// <summary>Saves the frame last shown as a PNG at a path in an existing folder; false when it could not be written.</summary>
     public static bool SaveScreenshot(string path)
     {
         if (!IsOpen) return false;
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // A mistyped folder is the caller's error to report, not a folder to make.
+        if (!Directory.Exists(Path.GetDirectoryName(full)) || Directory.Exists(full)) return false;
         var image = Raylib.LoadImageFromScreen();
         try
         {

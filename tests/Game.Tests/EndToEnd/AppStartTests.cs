@@ -57,12 +57,42 @@ public class AppStartTests : IDisposable
     [InlineData("--frames", "zero")]
     [InlineData("--size", "12")]
     [InlineData("--scene", "Nowhere")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--config-dir", " ")]
+    [InlineData("--script", "")]
+    [InlineData("--record", "{dir}")]
+    [InlineData("--record", "/dev/full")]
+    [InlineData("--record", "{dir}/missing/play.txt")]
+    [InlineData("--script", "/dev/zero")]
+    [InlineData("--script", "{dir}/binary.txt")]
+    [InlineData("--script", "{dir}/shot-into-missing.txt")]
+    [InlineData("--screenshot", "{dir}")]
+    [InlineData("--bogus\u001b[2J\u0000")]
     // Without a display: exit 2 rather than 1 shows they are caught before any window would open.
     public void Bad_options_give_one_line_and_exit_2(params string[] args)
     {
-        var run = AppRun.Start(null, Timeout, args);
-        Assert.Equal(2, run.ExitCode);
-        Assert.Single(run.Stderr.Trim().Split('\n'));
+        File.WriteAllText(Path.Combine(dir, "shot-into-missing.txt"), "wait 1\nscreenshot " + Path.Combine(dir, "nowhere", "a.png") + "\nquit 0\n");
+        var binary = new byte[3000];
+        new Random(27).NextBytes(binary);
+        File.WriteAllBytes(Path.Combine(dir, "binary.txt"), binary);
+
+        string[] own = args[0] == "--data-dir" ? [] : ["--data-dir", Path.Combine(dir, "data")];
+        var run = AppRun.Start(null, Timeout, [.. args.Select(a => a.Replace("{dir}", dir)), .. own]);
+
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Stderr}");
+        var line = Assert.Single(run.Stderr.Trim().Split('\n'));
+        Assert.StartsWith("roboshift: ", line);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.True(line.Length < 400, $"a line of {line.Length} characters");
+        Assert.False(Directory.Exists(Path.Combine(dir, "nowhere")), "a script made a folder");
+    }
+
+    [Fact]
+    public void Frame_statistics_never_hold_more_than_their_cap_whatever_frames_asks()
+    {
+        Assert.Equal(RoboShift.App.FrameStats.MaxCapacity, RoboShift.App.FrameStats.ForRun(2_000_000_000, 60).Capacity);
+        Assert.Equal(600, RoboShift.App.FrameStats.ForRun(600, 60).Capacity);
+        Assert.Equal(RoboShift.App.FrameStats.DefaultCapacity, RoboShift.App.FrameStats.ForRun(null, 60).Capacity);
     }
 
     [Fact]

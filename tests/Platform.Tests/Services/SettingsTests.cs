@@ -14,13 +14,36 @@ public sealed class SettingsTests
     [InlineData("{ \"webTimeoutSeconds\": \"ten\" }")]
     [InlineData("{ \"ads\": null }")]
     [InlineData("[]")]
+    [InlineData("{ \"webTimeoutSeconds\": 1e308 }")]
+    [InlineData("{ \"webTimeoutSeconds\": -1 }")]
+    [InlineData("{ \"webMaxBytes\": 1000000000000 }")]
+    [InlineData("{ \"webMaxBytes\": 1e30 }")]
+    [InlineData("{ \"pixelScale\": 1e308 }")]
+    [InlineData("{ \"adSeed\": 1e10 }")]
+    [InlineData("{ \"ads\": { \"networkC\": { \"loadDelayMax\": 1e308 } } }")]
+    [InlineData("{ \"ads\": { \"networkA\": { \"rewardAmount\": -5 } } }")]
+    [InlineData("{ \"pingTarget\": \"\u0000\u001b[2J\" , \"reachability\": 4 }")]
     public void A_bad_settings_file_gives_one_error_line_and_the_defaults(string json)
     {
         using var fx = new ServicesFixture(json);
 
         var line = Assert.Single(fx.Errors);
         Assert.Contains("settings.json", line);
+        Assert.DoesNotContain(line, char.IsControl);
         Assert.Equal(new ServiceSettings(), PlatformServices.Settings);
+    }
+
+    [Fact]
+    public void A_huge_settings_file_is_refused_in_one_line_without_being_read()
+    {
+        using var fx = new ServicesFixture("{}");
+        using (var f = File.OpenWrite(Path.Combine(fx.ConfigDir, "settings.json"))) f.SetLength(1L << 30);
+        fx.Errors.Clear();
+        fx.Restart();
+
+        Assert.Contains("larger than", Assert.Single(fx.Errors));
+        Assert.Equal(new ServiceSettings(), PlatformServices.Settings);
+        Assert.Equal(1L << 30, new FileInfo(Path.Combine(fx.ConfigDir, "settings.json")).Length);
     }
 
     [Fact]

@@ -84,4 +84,36 @@ public class InputRecorderTests : IDisposable
         replay.Step(3);
         Assert.Equal(["play"], presses);
     }
+
+    // A disk that fills up after the header: /dev/full refuses every write.
+    [Fact]
+    public void A_disk_that_stops_taking_lines_stops_the_recording_with_one_line_and_the_play_goes_on()
+    {
+        using var host = TestHost.Create();
+        var devices = new ScriptedInput();
+        var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write)) { AutoFlush = true };
+        using (var recorder = new InputRecorder(devices, full, "/dev/full"))
+        {
+            UiSystem.Install(InputSystem.Install(recorder));
+            BuildMenu(host);
+            for (int k = 0; k < 5; k++)
+            {
+                devices.Tap(Key.W);
+                host.Step(2);
+            }
+            Assert.NotNull(recorder.Failure);
+        }
+        Assert.Contains("/dev/full", Assert.Single(host.ErrorLines));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("missing/play.txt")]
+    [InlineData("/dev/full")]
+    public void A_file_that_cannot_be_recorded_into_fails_when_opened(string path)
+    {
+        string where = path.StartsWith('/') ? path : Path.Combine(Path.GetDirectoryName(file)!, path);
+        Assert.ThrowsAny<IOException>(() => InputRecorder.Open(where, "# header").Dispose());
+        Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(file)!, "missing")));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using RoboShift.Game.Enemies;
+using RoboShift.Services;
 
 namespace RoboShift.Game.Tools;
 
@@ -65,7 +66,7 @@ public static class RouteFile
         RouteData? data;
         try
         {
-            data = JsonSerializer.Deserialize<RouteData>(File.ReadAllText(file));
+            data = JsonSerializer.Deserialize<RouteData>(BoundedFile.ReadAllText(file));
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -57,12 +57,12 @@ public static class RemoteConfig
         if (!File.Exists(CachePath)) return null;
         try
         {
-            return Json.Parse(File.ReadAllText(CachePath)) as JsonObject
+            return Json.Parse(BoundedFile.ReadAllText(CachePath, (int)Math.Min(PlatformServices.Settings.WebMaxBytes, int.MaxValue))) as JsonObject
                 ?? throw new JsonException("the cache is not a JSON object");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"remote config: the cached values in {CachePath} are unusable ({e.Message}); {SetAsideCache()}using the defaults");
+            Log.Error($"remote config: the cached values in {LogText.Escape(CachePath)} are unusable ({LogText.Escape(e.Message)}); {SetAsideCache()}using the defaults");
             return null;
         }
     }
@@ -96,7 +96,7 @@ public static class RemoteConfig
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
         }
         if (problem != null && !lifetime.IsCancellationRequested)
-            MainThread.Post(() => Log.Error($"remote config: fetch from {url} failed: {problem}"));
+            MainThread.Post(() => Log.Error($"remote config: fetch from {LogText.Escape(url)} failed: {LogText.Escape(problem)}"));
     });
 
     static string? Validate(byte[] bytes)

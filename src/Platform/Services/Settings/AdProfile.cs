@@ -18,8 +18,13 @@ public sealed record AdProfile
 
     public string RewardType { get; init; } = "coins";
 
+    const double MaxLoadDelaySeconds = 600;
+    const int MaxRewardAmount = 1_000_000;
+
     internal string? Problem() =>
         FillRate is < 0 or > 1 || double.IsNaN(FillRate) ? "fillRate must be between 0 and 1"
-        : LoadDelayMin < 0 || LoadDelayMax < LoadDelayMin || !double.IsFinite(LoadDelayMax) ? "loadDelayMin and loadDelayMax must satisfy 0 <= min <= max"
+        : !(LoadDelayMin >= 0 && LoadDelayMax >= LoadDelayMin && LoadDelayMax <= MaxLoadDelaySeconds)
+            ? $"loadDelayMin and loadDelayMax must satisfy 0 <= min <= max <= {MaxLoadDelaySeconds}"
+        : RewardAmount is < 0 or > MaxRewardAmount ? $"rewardAmount must be between 0 and {MaxRewardAmount}"
         : null;
 }

@@ -9,14 +9,16 @@ namespace RoboShift.Engine.Testing;
 /// input-script format, one <c>at FRAME</c> line per change: keys, mouse moves, buttons and wheel.
 /// A left click that pressed an interface button is written as <c>click NAME</c>, so the replay
 /// finds the button even where the layout moved. Lines are flushed as they are written, so a crash
-/// keeps what led to it.
+/// keeps what led to it. A write the disk refuses stops the recording with one error line
+/// (<see cref="Failure"/>); the play goes on.
 /// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
     const string ButtonPressed = "button pressed: ";
 
     readonly IInputSource devices;
-    readonly StreamWriter file;
+    readonly TextWriter file;
+    readonly string path;
     readonly bool[] keysHeld = new bool[DeviceSnapshot.KeySlots];
     readonly bool[] mouseHeld = new bool[3];
     readonly List<string> pressDuringClick = new();
@@ -26,19 +28,46 @@ public sealed class InputRecorder : IInputSource, IDisposable
     int? clickDownFrame;
     bool clickReleased;
 
-    public InputRecorder(IInputSource devices, string path, string header)
+    /// <summary>Why the recording stopped (the disk refused a line); null while it records.</summary>
+    public string? Failure { get; private set; }
+
+    public InputRecorder(IInputSource devices, string path, string header) : this(devices, Open(path, header), path) { }
+
+    /// <summary>Records into <paramref name="opened"/>, made by <see cref="Open"/> (its header already written).</summary>
+    public InputRecorder(IInputSource devices, TextWriter opened, string path)
     {
         this.devices = devices;
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        file = new StreamWriter(full, append: false) { AutoFlush = true };
-        file.WriteLine(header);
+        this.path = path;
+        file = opened;
         listener = (_, line) =>
         {
             if (line.StartsWith(ButtonPressed, StringComparison.Ordinal))
                 lock (pressDuringClick) pressDuringClick.Add(line[ButtonPressed.Length..]);
         };
         Log.LineWritten += listener;
+    }
+
+    /// <summary>
+    /// Creates (or empties) the recording file and writes its header, so that a path that cannot be
+    /// recorded into fails before the play starts. Its folder must exist. Throws IOException or
+    /// UnauthorizedAccessException with a message fit for the player.
+    /// </summary>
+    public static StreamWriter Open(string path, string header)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) throw new IOException($"{full} is a folder");
+        if (!Directory.Exists(Path.GetDirectoryName(full))) throw new IOException($"the folder of {full} does not exist");
+        var writer = new StreamWriter(full, append: false) { AutoFlush = true };
+        try
+        {
+            writer.WriteLine(header);
+            return writer;
+        }
+        catch
+        {
+            writer.Dispose();
+            throw;
+        }
     }
 
     public void Poll(DeviceSnapshot s)
@@ -104,9 +133,9 @@ public sealed class InputRecorder : IInputSource, IDisposable
         if (pressed != null)
         {
             heldBack.RemoveAll(l => l.Contains(" mouse ", StringComparison.Ordinal));
-            file.WriteLine($"at {down} click {pressed}");
+            Put($"at {down} click {pressed}");
         }
-        foreach (var line in heldBack) file.WriteLine(line);
+        foreach (var line in heldBack) Put(line);
         heldBack.Clear();
         clickDownFrame = null;
         clickReleased = false;
@@ -116,7 +145,18 @@ public sealed class InputRecorder : IInputSource, IDisposable
     {
         var line = $"at {frame} {command}";
         if (clickDownFrame != null) heldBack.Add(line);
-        else file.WriteLine(line);
+        else Put(line);
+    }
+
+    void Put(string line)
+    {
+        if (Failure != null) return;
+        try { file.WriteLine(line); }
+        catch (IOException e)
+        {
+            Failure = e.Message;
+            Log.Error($"record: could not write to {LogText.Escape(path)} ({LogText.Escape(e.Message)}); recording stopped");
+        }
     }
 
     static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
@@ -125,7 +165,8 @@ public sealed class InputRecorder : IInputSource, IDisposable
     {
         Log.LineWritten -= listener;
         SettleClick();
-        foreach (var line in heldBack) file.WriteLine(line);
-        file.Dispose();
+        foreach (var line in heldBack) Put(line);
+        try { file.Dispose(); }
+        catch (IOException) { }
     }
 }

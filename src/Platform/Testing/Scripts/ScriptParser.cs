@@ -23,7 +23,7 @@ public static class ScriptParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Services.BoundedFile.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -95,7 +95,7 @@ public static class ScriptParser
             case "quit":
                 int code = r.AtEnd ? 0 : r.Int("'quit' takes an exit code from 0 to 255", 0, 255);
                 return new ScriptStep(line, ScriptVerb.Quit) { ExitCode = code };
-            default: throw r.Fail($"unknown command '{verb}'");
+            default: throw r.Fail($"unknown command '{(verb.Length > 40 ? verb[..40] + "…" : verb)}'");
         }
     }
 
