@@ -49,4 +49,8 @@ public static partial class CrossPromoChecks
         bytes.Length > MaxPictureBytes ? $"the picture is larger than {MaxPictureBytes} bytes"
         : bytes.Length < PngSignature.Length || !bytes.AsSpan(0, PngSignature.Length).SequenceEqual(PngSignature) ? "the picture is not a PNG"
         : null;
+
+    /// <summary>Null when the bytes decode to a picture; otherwise the decoder's reason. A PNG signature alone proves nothing.</summary>
+    public static string? DecodeProblem(byte[] bytes) =>
+        Services.ImageDecoder.TryDecode(bytes, out _, out string error) ? null : "the picture does not decode: " + error;
 }

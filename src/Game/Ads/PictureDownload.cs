@@ -1,7 +1,9 @@
 namespace RoboShift.Game.Ads;
 
-/// <summary>How one promotional picture download ended, for the routine that waited on it.</summary>
+/// <summary>What one picture fetch came to: written to the cache, its size, or why not.</summary>
 public sealed class PictureDownload
 {
     public bool Succeeded;
+    public long Bytes;
+    public string Problem = "";
 }

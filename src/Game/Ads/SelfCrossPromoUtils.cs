@@ -12,17 +12,22 @@ public static class SelfCrossPromoUtils
 
     public static bool ConfigFileExists() => File.Exists(GetSettingsFilePath());
 
-    public static string GetImagePath(int index) => Path.Combine(Application.PersistentDataPath, "SelfCrossPromo_" + index + ".png");
+    /// <summary>The cached picture of the app <paramref name="appId"/> (a package identifier, so a plain file name).</summary>
+    public static string GetImagePath(string appId)
+    {
+        if (!CrossPromoChecks.IsPackageId(appId)) throw new ArgumentException($"'{appId}' is not a package identifier", nameof(appId));
+        return Path.Combine(Application.PersistentDataPath, CrossPromoPictures.FilePrefix + appId + ".png");
+    }
 
     /// <summary>The decoded picture of the file, or null when there is no such file or it is not a picture.</summary>
     public static Sprite? LoadPNG(string filePath)
     {
         if (!File.Exists(filePath)) return null;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(filePath); }
+        try { bytes = BoundedFile.ReadAllBytes(filePath, CrossPromoChecks.MaxPictureBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(e.Message);
+            Log.Error("SelfCrossPromo: " + LogText.Escape(e.Message));
             return null;
         }
         if (ImageDecoder.TryDecode(bytes, out var picture, out string error)) return picture;
@@ -45,5 +50,5 @@ public static class SelfCrossPromoUtils
         }
     }
 
-    public static Sprite? GetSprite(int index) => SpriteFromTex2d(LoadPNG(GetImagePath(index)));
+    public static Sprite? GetSprite(string appId) => SpriteFromTex2d(LoadPNG(GetImagePath(appId)));
 }

@@ -10,8 +10,11 @@ namespace RoboShift.Game.Ads;
 /// The promotion panel: shows another of the publisher's apps and opens its store page from the
 /// Play and OK buttons. The descriptor and pictures are cached in the persistent data folder; the
 /// first panel of a run with a cache shows it at once and checks the server once for a newer
-/// descriptor, which replaces the cache only when its version is higher. New pictures are written
-/// before the descriptor, so the cache never names pictures it lacks.
+/// descriptor, which replaces the cache only when its version is higher. Pictures are cached under
+/// their app's id, checked by decoding them, and written before the descriptor that names them, so
+/// a picture can never be shown for another app; an app without a picture is never shown. At most
+/// <see cref="CrossPromoPictures.MaxApps"/> apps are taken and pictures are fetched only for apps
+/// that can be shown, within <see cref="CrossPromoPictures.MaxCachedBytes"/> in all.
 /// </summary>
 [SharedState]
 public class SelfCrossPromotionHandler : Component
@@ -59,10 +62,10 @@ public class SelfCrossPromotionHandler : Component
     public void loadConfig()
     {
         string text;
-        try { text = File.ReadAllText(SelfCrossPromoUtils.GetSettingsFilePath()); }
+        try { text = BoundedFile.ReadAllText(SelfCrossPromoUtils.GetSettingsFilePath(), CrossPromoPictures.MaxDescriptorBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SelfCrossPromo: " + e.Message);
+            Log.Error("SelfCrossPromo: " + LogText.Escape(e.Message));
             text = "";
         }
         _currentDesc = parseResponse(text);
@@ -83,7 +86,7 @@ public class SelfCrossPromotionHandler : Component
         try { File.Move(path, aside, overwrite: false); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SelfCrossPromo: " + e.Message);
+            Log.Error("SelfCrossPromo: " + LogText.Escape(e.Message));
             TryDelete(path);
         }
     }
@@ -100,7 +103,7 @@ public class SelfCrossPromotionHandler : Component
         yield return request.UntilDone;
         if (request.Error != null)
         {
-            Log.Error("SelfCrossPromo: WWW error: " + request.Error);
+            Log.Error("SelfCrossPromo: WWW error: " + LogText.Escape(request.Error));
             yield break;
         }
         if (logOn) Log.Info("SelfCrossPromo: Descriptor downloaded");
@@ -116,7 +119,6 @@ public class SelfCrossPromotionHandler : Component
             yield break;
         }
         bool forceReplace = false;
-        int previousCount = 0;
         if (SelfCrossPromoUtils.ConfigFileExists() && _currentDesc != null)
         {
             if (downloaded.Version <= _currentDesc.Version)
@@ -125,13 +127,13 @@ public class SelfCrossPromotionHandler : Component
                 yield break;
             }
             forceReplace = true;
-            previousCount = _currentDesc.AppsCount;
         }
         else if (logOn) Log.Info("SelfCrossPromo: First time file load");
 
         yield return DownloadPictures(downloaded, forceReplace);
         if (!WriteDescriptor(responseJson)) yield break;
-        for (int i = downloaded.AppsCount; i < previousCount; i++) TryDelete(SelfCrossPromoUtils.GetImagePath(i));
+        // Only now that the descriptor naming them is written: the pictures of apps it no longer lists.
+        CrossPromoPictures.RemoveAllBut(downloaded.Items.Select(item => item.Id));
         _currentDesc = downloaded;
         yield return updateUI(forceReplace, picturesFetched: true);
     }
@@ -148,53 +150,85 @@ public class SelfCrossPromotionHandler : Component
         if (!forceReplace && !_updatesChecked) checkForUpdates();
     }
 
+    // Pictures only for the apps that can be shown (a sound id, not this game), until the byte budget is spent.
     IEnumerator DownloadPictures(CrossPromoDescriptor descriptor, bool forceReplace)
     {
+        long budget = CrossPromoPictures.MaxCachedBytes;
         for (int i = 0; i < descriptor.Items.Count; i++)
         {
-            if (!forceReplace && File.Exists(SelfCrossPromoUtils.GetImagePath(i))) continue;
+            string appId = descriptor.Items[i].Id;
+            if (!CrossPromoChecks.IsPackageId(appId) || appId == Application.Identifier) continue;
+            string path = SelfCrossPromoUtils.GetImagePath(appId);
+            if (!forceReplace && File.Exists(path))
+            {
+                budget -= new FileInfo(path).Length;
+                continue;
+            }
+            if (budget <= 0)
+            {
+                Log.Error($"SelfCrossPromo: app {i}: not fetched, the pictures already take {CrossPromoPictures.MaxCachedBytes / 1048576} MB");
+                break;
+            }
             var result = new PictureDownload();
             yield return downloadImage(descriptor, i, result);
-            if (!result.Succeeded) Log.Error("SelfCrossPromo: Failded to load image");
+            if (!result.Succeeded) Log.Error($"SelfCrossPromo: Failded to load image (app {i}: {result.Problem})");
+            else budget -= result.Bytes;
         }
     }
 
-    /// <summary>Fetches the picture of app <paramref name="index"/> into its cache file.</summary>
+    /// <summary>Fetches the picture of app <paramref name="index"/> into its cache file, once it decodes; the reason in the result when not.</summary>
     public IEnumerator downloadImage(CrossPromoDescriptor descriptor, int index, PictureDownload result)
     {
         var address = CrossPromoChecks.PictureAddress(descriptor.Items[index].IconUrl, configFileUrl, out string problem);
         if (address == null)
         {
-            Log.Error($"SelfCrossPromo: app {index}: {problem}");
+            result.Problem = problem;
             yield break;
         }
         var request = WebRequest.Get(address.AbsoluteUri);
         yield return request.UntilDone;
         if (request.Error != null)
         {
-            Log.Error("SelfCrossPromo: WWW error: " + request.Error);
+            result.Problem = "WWW error: " + LogText.Escape(request.Error);
             yield break;
         }
-        if (CrossPromoChecks.PictureProblem(request.Bytes) is { } bad)
+        if ((CrossPromoChecks.PictureProblem(request.Bytes) ?? CrossPromoChecks.DecodeProblem(request.Bytes)) is { } bad)
         {
-            Log.Error($"SelfCrossPromo: app {index}: {bad}");
+            result.Problem = bad;
             yield break;
         }
-        result.Succeeded = WriteFile(SelfCrossPromoUtils.GetImagePath(index), request.Bytes);
+        result.Succeeded = WriteFile(SelfCrossPromoUtils.GetImagePath(descriptor.Items[index].Id), request.Bytes, out result.Problem);
+        result.Bytes = request.Bytes.Length;
     }
 
-    /// <summary>Picks one of the apps whose id is sound and shows its picture; this game itself gets no picture and no close button.</summary>
+    /// <summary>
+    /// Picks one of the apps whose id is sound and whose picture loads, and shows it; this game
+    /// itself gets no picture and no close button. An app whose picture is missing is never shown.
+    /// </summary>
     void ShowRandomApp()
     {
         var usable = Enumerable.Range(0, _currentDesc!.Items.Count).Where(i => CrossPromoChecks.IsPackageId(_currentDesc.Items[i].Id)).ToList();
-        if (usable.Count == 0) return;
-        randomNumberofApps = usable[Rng.Range(0, usable.Count)];
-        id = _currentDesc.Items[randomNumberofApps].Id;
-        bool self = id == Application.Identifier;
-        closeBtn?.SetActive(!self);
-        if (PromoImage == null) return;
-        PromoImage.Enabled = !self;
-        if (!self) PromoImage.Sprite = SelfCrossPromoUtils.GetSprite(randomNumberofApps);
+        while (usable.Count > 0)
+        {
+            int pick = usable[Rng.Range(0, usable.Count)];
+            string appId = _currentDesc.Items[pick].Id;
+            bool self = appId == Application.Identifier;
+            var sprite = self || !File.Exists(SelfCrossPromoUtils.GetImagePath(appId)) ? null : SelfCrossPromoUtils.GetSprite(appId);
+            if (!self && sprite == null)
+            {
+                usable.Remove(pick);
+                continue;
+            }
+            (randomNumberofApps, id) = (pick, appId);
+            closeBtn?.SetActive(!self);
+            if (PromoImage == null) return;
+            PromoImage.Enabled = !self;
+            if (!self) PromoImage.Sprite = sprite;
+            return;
+        }
+        // Nothing can be shown: no app stays chosen, so Play opens nothing under a stale picture.
+        (randomNumberofApps, id) = (-1, "");
+        if (PromoImage != null) PromoImage.Enabled = false;
     }
 
     // One handler per button, reading the current choice, so a press opens exactly one page.
@@ -222,7 +256,11 @@ public class SelfCrossPromotionHandler : Component
             var root = Json.Parse(json) as JsonObject ?? throw new FormatException("not an object");
             var descriptor = new CrossPromoDescriptor { Version = root["Version"]?.GetValue<int>() ?? 0 };
             if (root[ListName] is JsonArray list)
-                foreach (var node in list) descriptor.Items.Add(parseItem(node));
+            {
+                foreach (var node in list.Take(CrossPromoPictures.MaxApps)) descriptor.Items.Add(parseItem(node));
+                if (list.Count > CrossPromoPictures.MaxApps)
+                    Log.Error($"SelfCrossPromo: the descriptor lists {list.Count} apps; the first {CrossPromoPictures.MaxApps} are taken");
+            }
             descriptor.AppsCount = descriptor.Items.Count;
             for (int i = 0; i < descriptor.Items.Count; i++) ReportUnusable(descriptor.Items[i], i);
             return descriptor;
@@ -247,12 +285,18 @@ public class SelfCrossPromotionHandler : Component
             Log.Error($"SelfCrossPromo: app {index}: \"{Printable(item.Id)}\" is not a package identifier; skipped");
     }
 
-    static string Printable(string text) => string.Concat(text.Take(80).Select(c => char.IsControl(c) ? '?' : c));
+    static string Printable(string text) => LogText.Escape(new string(text.Take(80).ToArray()));
 
-    bool WriteDescriptor(string text) => WriteFile(SelfCrossPromoUtils.GetSettingsFilePath(), Encoding.UTF8.GetBytes(text));
-
-    static bool WriteFile(string path, byte[] bytes)
+    bool WriteDescriptor(string text)
     {
+        bool written = WriteFile(SelfCrossPromoUtils.GetSettingsFilePath(), Encoding.UTF8.GetBytes(text), out string problem);
+        if (!written) Log.Error("SelfCrossPromo: " + problem);
+        return written;
+    }
+
+    static bool WriteFile(string path, byte[] bytes, out string problem)
+    {
+        problem = "";
         try
         {
             AtomicFile.WriteAllBytes(path, bytes);
@@ -260,7 +304,7 @@ public class SelfCrossPromotionHandler : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SelfCrossPromo: " + e.Message);
+            problem = LogText.Escape(e.Message);
             return false;
         }
     }
@@ -268,6 +312,6 @@ public class SelfCrossPromotionHandler : Component
     static void TryDelete(string path)
     {
         try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("SelfCrossPromo: " + e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("SelfCrossPromo: " + LogText.Escape(e.Message)); }
     }
 }

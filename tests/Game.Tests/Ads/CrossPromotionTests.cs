@@ -65,7 +65,7 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     static string CachePath => SelfCrossPromoUtils.GetSettingsFilePath();
-    static bool PictureCached(int i) => File.Exists(SelfCrossPromoUtils.GetImagePath(i));
+    static bool PictureCached(string appId) => CrossPromoChecks.IsPackageId(appId) && File.Exists(SelfCrossPromoUtils.GetImagePath(appId));
 
     [Fact]
     public void The_first_run_caches_the_descriptor_and_both_pictures_and_shows_one_app()
@@ -75,7 +75,7 @@ public sealed class CrossPromotionTests : IDisposable
         Settle(() => panel.id.Length > 0);
 
         Assert.Equal(Descriptor(3, "com.brimsel.one", "com.brimsel.two"), File.ReadAllText(CachePath));
-        Assert.True(PictureCached(0) && PictureCached(1));
+        Assert.True(PictureCached("com.brimsel.one") && PictureCached("com.brimsel.two"));
         Assert.Contains(panel.id, new[] { "com.brimsel.one", "com.brimsel.two" });
         Assert.NotNull(panel.PromoImage!.Sprite);
         Assert.Equal(40, panel.PromoImage.Sprite!.PixelsPerUnit);
@@ -113,8 +113,8 @@ public sealed class CrossPromotionTests : IDisposable
         Settle(() => panel.id == "com.brimsel.three");
         panel.PlayBtn!.Press();
 
-        Assert.False(PictureCached(1));
-        Assert.True(PictureCached(0));
+        Assert.False(PictureCached("com.brimsel.one") || PictureCached("com.brimsel.two"));
+        Assert.True(PictureCached("com.brimsel.three"));
         Assert.Equal(2, server.Hits("pic0.png"));
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.brimsel.three" }, f.Opened);
     }
@@ -180,11 +180,14 @@ public sealed class CrossPromotionTests : IDisposable
         server.Put("promo.json", Descriptor(1, "com.brimsel.one", "com.brimsel.two"));
         server.Put("pic1.png", Picture);
         var panel = Run();
-        Settle(() => PictureCached(1) && File.Exists(CachePath));
+        Settle(() => PictureCached("com.brimsel.two") && File.Exists(CachePath) && panel.id.Length > 0);
 
-        Assert.False(PictureCached(0));
-        Assert.Contains(f.Host.ErrorLines, l => l.StartsWith("SelfCrossPromo: WWW error: HTTP 404"));
-        Assert.Contains("SelfCrossPromo: Failded to load image", f.Host.ErrorLines);
+        Assert.False(PictureCached("com.brimsel.one"));
+        // One line for the one failure, beginning as it always has.
+        var line = Assert.Single(f.Host.ErrorLines);
+        Assert.StartsWith("SelfCrossPromo: Failded to load image", line);
+        Assert.Contains("WWW error: HTTP 404", line);
+        Assert.Equal("com.brimsel.two", panel.id);
     }
 
     [Theory]
@@ -202,10 +205,10 @@ public sealed class CrossPromotionTests : IDisposable
         Settle(() => File.Exists(CachePath));
 
         Assert.Contains(f.Host.ErrorLines, l => l.Contains(error));
-        if (body != null || iconUrl != "pic0.png") Assert.False(PictureCached(0));
+        if (body != null || iconUrl != "pic0.png") Assert.False(PictureCached(id));
         if (!CrossPromoChecks.IsPackageId(id)) Assert.Equal("", panel.id);
         Assert.Empty(f.Opened);
-        Assert.Equal(new[] { "Brimsel_SelfCrossPromo.json" }.Concat(PictureCached(0) ? new[] { "SelfCrossPromo_0.png" } : Array.Empty<string>()),
+        Assert.Equal(new[] { "Brimsel_SelfCrossPromo.json" }.Concat(PictureCached(id) ? new[] { $"SelfCrossPromo_{id}.png" } : Array.Empty<string>()),
             Directory.GetFiles(Application.PersistentDataPath).Select(Path.GetFileName).Order());
     }
 

@@ -98,8 +98,8 @@ public sealed class FuzzedInputTests : IDisposable
                 {
                     _ = CrossPromoChecks.PictureProblem(bytes);
                     _ = ImageDecoder.TryDecode(bytes, out _, out _);
-                    Write(SelfCrossPromoUtils.GetImagePath(0), bytes);
-                    _ = SelfCrossPromoUtils.GetSprite(0);
+                    Write(SelfCrossPromoUtils.GetImagePath("com.brimsel.fuzz"), bytes);
+                    _ = SelfCrossPromoUtils.GetSprite("com.brimsel.fuzz");
                 };
             case "remote configuration cache":
                 return bytes =>

@@ -35,7 +35,7 @@ public static class ImageDecoder
         // The decoder reports damaged data with several exception types.
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            error = $"image could not be decoded: {e.Message.Trim()}";
+            error = $"image could not be decoded: {Engine.LogText.Quote(e.Message.Trim(), 120)}";
             return false;
         }
     }
