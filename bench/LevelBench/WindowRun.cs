@@ -20,12 +20,15 @@ public static class WindowRun
         try
         {
             File.WriteAllText(Path.Combine(dir, "prefs.json"), prefs);
+            string config = Path.Combine(dir, "config");
+            Directory.CreateDirectory(config);
+            File.WriteAllText(Path.Combine(config, "settings.json"), """{ "pingTarget": "127.0.0.1" }""");
             string script = Path.Combine(dir, "route.txt");
             File.WriteAllText(script, Script(scene, seconds + (WarmupFrames - 60) / 60f));
             string app = Path.Combine(AppContext.BaseDirectory, "RoboShift.dll");
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { app, "--scene", scene, "--size", window.SizeText, "--fps", "0", "--stats", "--stats-warmup", WarmupFrames.ToString(), "--fixed-dt", "0.016667",
-                         "--seed", "1", "--ad-seed", "1", "--offline", "--data-dir", dir, "--script", script })
+                         "--seed", "1", "--ad-seed", "1", "--offline", "--data-dir", dir, "--config-dir", config, "--script", script })
                 start.ArgumentList.Add(a);
             foreach (var a in window.AppArguments) start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;

@@ -30,6 +30,9 @@ public static class Program
     {
         string script = Path.Combine(dir, "soak.txt"), data = Path.Combine(dir, "data"), log = Path.Combine(data, "roboshift.log");
         File.WriteAllText(script, SoakScript.Build(rounds, ads));
+        // The run's own settings: the connectivity probe pings this machine, never a public address.
+        Directory.CreateDirectory(Path.Combine(dir, "config"));
+        File.WriteAllText(Path.Combine(dir, "config", "settings.json"), """{ "pingTarget": "127.0.0.1" }""");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "RoboShift.dll"), "--size", "1280x720", "--stats", "--fixed-dt", "0.016667",
                      "--seed", "1", "--ad-seed", "1", "--data-dir", data, "--config-dir", Path.Combine(dir, "config"), "--script", script })

@@ -44,7 +44,10 @@ public static class Program
             var times = new List<double>();
             for (int i = 0; i < runs + 1; i++)
             {
-                double? seconds = StartOnce(app, $"{scene}--frames 1 --hidden --offline --data-dir \"{data}\"");
+                string config = Path.Combine(data, $"config-{i}-{what.Replace(' ', '-')}");
+                Directory.CreateDirectory(config);
+                File.WriteAllText(Path.Combine(config, "settings.json"), """{ "pingTarget": "127.0.0.1" }""");
+                double? seconds = StartOnce(app, $"{scene}--frames 1 --hidden --offline --data-dir \"{data}\" --config-dir \"{config}\"");
                 if (seconds == null) return 1;
                 if (i > 0) times.Add(seconds.Value); // the first run warms the disk cache
             }

@@ -30,6 +30,9 @@ public class AdsInTheWindowTests : IDisposable
         run.AssertQuit(0);
         Assert.DoesNotContain(run.ErrorLines, l => l.Contains("SelfCrossPromo"));
         Assert.Contains(run.LogLines, l => l.Contains("HandleInterstitialClosed"));
+        // The probe before the interstitial reached this machine only, and said so.
+        Assert.Contains(run.LogLines, l => l.EndsWith(RoboShift.Services.OutboundAddresses.PingLine + "127.0.0.1"));
+        Assert.Empty(LoopbackConfig.Outside(run.LogLines));
         foreach (var shot in new[] { "ad.png", "promo.png" })
             Assert.True(WindowTests.DistinctColours(WindowTests.LoadScreenshot(play.PathOf(shot))) > 20, shot + " is (nearly) one colour");
     }

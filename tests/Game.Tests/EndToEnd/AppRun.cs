@@ -18,10 +18,26 @@ public sealed record AppRun(int ExitCode, string Stdout, string Stderr)
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not quit within {timeout}: {string.Join(' ', args)}");
         }
-        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+        var run = new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+        AssertStayedOnLoopback(args);
+        return run;
     }
 
-    /// <summary>How to start the game with <paramref name="args"/> on <paramref name="display"/> (null: none), output redirected.</summary>
+    /// <summary>Fails the test whose run of the game pinged or fetched from anywhere but this machine (its log names every target).</summary>
+    public static void AssertStayedOnLoopback(IReadOnlyList<string> args)
+    {
+        int at = args.ToList().IndexOf("--data-dir");
+        if (at < 0 || at + 1 >= args.Count || string.IsNullOrWhiteSpace(args[at + 1])) return;
+        string log = Path.Combine(args[at + 1], "roboshift.log");
+        if (!File.Exists(log)) return;
+        var outside = LoopbackConfig.Outside(File.ReadLines(log)).ToList();
+        if (outside.Count > 0) throw new InvalidOperationException($"the game left this machine during a test: {string.Join(" | ", outside)}");
+    }
+
+    /// <summary>
+    /// How to start the game with <paramref name="args"/> on <paramref name="display"/> (null: none),
+    /// output redirected, with a config folder of the run's own that keeps it on loopback.
+    /// </summary>
     public static ProcessStartInfo StartInfo(string? display, string? workingDirectory, IEnumerable<string> args)
     {
         var psi = new ProcessStartInfo("dotnet")
@@ -31,7 +47,7 @@ public sealed record AppRun(int ExitCode, string Stdout, string Stderr)
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(AppDll());
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var a in LoopbackConfig.Arguments(args)) psi.ArgumentList.Add(a);
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;

@@ -43,6 +43,7 @@ public sealed class PingRequest
         }
         var lifetime = PlatformServices.Lifetime;
         bool offline = Application.IsForcedOffline;
+        if (!offline) OutboundAddresses.Ping(address);
         Task.Run(async () =>
         {
             var (time, error) = offline ? (-1, "offline") : await Send(address);

@@ -5,10 +5,11 @@ namespace RoboShift.Services;
 /// Fetches an http, https or file address on a background task, with a time limit and a size cap.
 /// File addresses are served only from the allowed folders (the bundled assets and the config
 /// folder), so an address taken from downloaded data cannot read the player's other files.
+/// Redirects are followed by <see cref="RedirectRule"/> only: same host, http to https at most.
 /// </summary>
 internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<string> fileRoots)
 {
-    static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    static readonly HttpClient client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
@@ -28,6 +29,7 @@ internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<
         if (uri.IsFile) return await ReadFileAsync(uri, cancel);
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return WebResult.Fail($"Unsupported address: {address}");
         if (Application.IsForcedOffline) return WebResult.Fail("No internet connection (offline)");
+        OutboundAddresses.Fetch(uri);
         return await GetAsync(uri, cancel);
     }
 
@@ -37,8 +39,9 @@ internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<
         limit.CancelAfter(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            using var response = await GetFollowingRedirectsAsync(uri, limit.Token);
             int code = (int)response.StatusCode;
+            if (code is >= 300 and < 400) return WebResult.Fail(RedirectRefused(uri, response), code);
             if (!response.IsSuccessStatusCode) return WebResult.Fail($"HTTP {code} {response.ReasonPhrase}".TrimEnd(), code);
             if (response.Content.Headers.ContentLength > maxBytes) return TooLarge(code);
             await using var stream = await response.Content.ReadAsStreamAsync(limit.Token);
@@ -57,6 +60,34 @@ internal sealed class WebFetcher(TimeSpan timeout, long maxBytes, IReadOnlyList<
         {
             return WebResult.Fail($"Connection to {uri.Host} failed: {e.Message}");
         }
+    }
+
+    // The answer to the address, or the redirect that was not followed (the caller refuses it).
+    static async Task<HttpResponseMessage> GetFollowingRedirectsAsync(Uri uri, CancellationToken cancel)
+    {
+        var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel);
+        for (int hop = 0; hop < RedirectRule.MaxRedirects && Target(uri, response) is { } next && RedirectRule.Problem(uri, next) == null; hop++)
+        {
+            response.Dispose();
+            uri = next;
+            response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel);
+        }
+        return response;
+    }
+
+    static Uri? Target(Uri from, HttpResponseMessage response)
+    {
+        int code = (int)response.StatusCode;
+        if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return null;
+        return location.IsAbsoluteUri ? location : new Uri(from, location);
+    }
+
+    static string RedirectRefused(Uri asked, HttpResponseMessage response)
+    {
+        var from = response.RequestMessage?.RequestUri ?? asked;
+        var to = Target(from, response);
+        string why = to == null ? "a redirect without a usable address" : RedirectRule.Problem(from, to) ?? $"more than {RedirectRule.MaxRedirects} redirects";
+        return $"Redirect not followed: {why}";
     }
 
     async Task<WebResult> ReadFileAsync(Uri uri, CancellationToken cancel)
