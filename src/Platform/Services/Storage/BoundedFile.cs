@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace RoboShift.Services;
 
 /// <summary>
@@ -15,7 +18,7 @@ public static class BoundedFile
     /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes = TextFileMaxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        using var stream = OpenWithoutWaiting(path);
         var buffer = new MemoryStream();
         var chunk = new byte[64 * 1024];
         while (true)
@@ -27,6 +30,36 @@ public static class BoundedFile
             if (buffer.Length > maxBytes) throw new FileTooLargeException(path, maxBytes);
         }
     }
+
+    // A named pipe in a file's place would block a plain open until something writes to it, and the
+    // game would hang at start: on Linux the open does not wait (a silent pipe then reads as empty).
+    static FileStream OpenWithoutWaiting(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
+        int fd = NativeOpen(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            string message = $"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'";
+            throw errno switch
+            {
+                2 => new FileNotFoundException(message, path),
+                13 => new UnauthorizedAccessException(message),
+                _ => new IOException(message),
+            };
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try { return new FileStream(handle, FileAccess.Read, 1); }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    static extern int NativeOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
     /// <summary>The file as UTF-8 text (a byte-order mark dropped), with the same ceiling.</summary>
     public static string ReadAllText(string path, int maxBytes = TextFileMaxBytes) => Text(ReadAllBytes(path, maxBytes));
