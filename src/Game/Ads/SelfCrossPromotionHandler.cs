@@ -45,6 +45,7 @@ public class SelfCrossPromotionHandler : Component
         if (SelfCrossPromoUtils.ConfigFileExists())
         {
             loadConfig();
+            if (_currentDesc != null) CrossPromoPictures.RemoveAllBut(_currentDesc.Items.Select(item => item.Id));
             if (_currentDesc != null) StartCoroutine(updateUI(false));
             else ForgetUnreadableCache();
         }

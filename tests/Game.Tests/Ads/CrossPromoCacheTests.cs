@@ -134,4 +134,21 @@ public sealed class CrossPromoCacheTests : IDisposable
         Assert.Empty(f.Opened);
         Assert.Empty(CachedPictures());
     }
+
+    [Fact]
+    public void Pictures_cached_by_index_by_an_earlier_version_are_removed_once_the_cache_is_read()
+    {
+        server.Put("promo.json", Descriptor(3, [("com.brimsel.one", "pic0.png")]));
+        server.Put("pic0.png", Picture);
+        var first = Run();
+        Settle(() => first.id == "com.brimsel.one");
+        string old = Path.Combine(Application.PersistentDataPath, CrossPromoPictures.FilePrefix + "0.png");
+        File.WriteAllBytes(old, Picture);
+
+        var panel = Run();
+        Settle(() => panel.id == "com.brimsel.one");
+
+        Assert.False(File.Exists(old));
+        Assert.Equal([SelfCrossPromoUtils.GetImagePath("com.brimsel.one")], CachedPictures());
+    }
 }

@@ -134,6 +134,12 @@ public sealed class PreferencesStoreTests : IDisposable
             Assert.Empty(fx.Errors);
         }
 
+        // The next start finds the file clean: no second line, no second copy.
+        fx.Restart();
+        Assert.Equal(450, PreferencesStore.GetInt("coins"));
+        Assert.Equal(flawed ? 1 : 0, fx.Errors.Count);
+        Assert.Equal(asides.Length, Directory.GetFiles(fx.DataDir, PreferencesStore.FileName + ".corrupt-*").Length);
+
         PreferencesStore.SetInt("coins", 460);
         PreferencesStore.Save();
         fx.Restart();

@@ -45,7 +45,12 @@ internal sealed class PreferencesFile(string path)
         {
             var flaws = new List<string>();
             var values = PreferencesReader.Parse(bytes, flaws);
-            if (flaws.Count > 0) KeepCopy(bytes, flaws);
+            if (flaws.Count > 0)
+            {
+                KeepCopy(bytes, flaws);
+                // Written back clean at once, so the next start neither reports it again nor keeps another copy.
+                Save(values);
+            }
             return values;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
