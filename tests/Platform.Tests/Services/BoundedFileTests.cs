@@ -32,12 +32,12 @@ public sealed class BoundedFileTests : IDisposable
 
     // Opening a pipe that nothing writes to waits for ever with a plain open.
     [Fact]
-    public void A_named_pipe_in_a_file_s_place_reads_at_once_instead_of_hanging()
+    public async Task A_named_pipe_in_a_file_s_place_reads_at_once_instead_of_hanging()
     {
         using (var mkfifo = Process.Start("mkfifo", [PathOf("pipe")])) Assert.True(mkfifo.WaitForExit(5000) && mkfifo.ExitCode == 0, "mkfifo failed");
         var read = Task.Run(() => BoundedFile.ReadAllBytes(PathOf("pipe")));
-        Assert.True(read.Wait(5000), "reading the pipe hung");
-        Assert.Empty(read.Result);
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(5000)));
+        Assert.Empty(await read);
     }
 
     [Fact]
