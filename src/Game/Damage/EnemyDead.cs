@@ -16,6 +16,7 @@ public sealed class EnemyDead : FlightOnDead
     public override void OnDead(SceneObject? killer)
     {
         if (killer == null || killer.GetComponent<PlayerManager>() == null) return;
+        Log.Info($"enemy destroyed: {SceneObject.Name}");
         GameManager.Find()?.AddScore(ScoreAdd);
         // A kill must read apart from a hit: a white-hot burst over the wreck and the points rising from it.
         var burst = WeaponPool.Spawn(killBurst ??= CombatEffects.KillBurst(), Transform.Position + Vector3.UnitY, Quaternion.Identity);

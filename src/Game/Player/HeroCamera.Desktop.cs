@@ -12,7 +12,7 @@ namespace RoboShift.Game.Player;
 public sealed partial class HeroCamera
 {
     /// <summary>Share of the hero's height the desktop view sits to the right of the body, so the crosshair is not on the robot's back.</summary>
-    public float shoulderOffset = 0.36f;
+    public float shoulderOffset = 0.5f;
     /// <summary>How quickly the view's pivot follows the body, per second (see <see cref="ChaseSmoothing"/>).</summary>
     public float pivotSharpness = 18f;
     /// <summary>Degrees per second the robot turns to the view while it walks or fires.</summary>
@@ -75,7 +75,7 @@ public sealed partial class HeroCamera
         var right = Vector3.Transform(Vector3.UnitX, MathUtil.Euler(0f, xAngl, 0f));
         // A robot's view scales with its build; a car's stays as it is.
         float build = hCtrl == null ? 1f : MathF.Max(1f, heroHeight / 2f);
-        var head = hero!.Position + Vector3.UnitY * heroHeight;
+        var head = hero!.Position + Vector3.UnitY * heroHeight * 1.1f;
         var pivot = head + right * (hCtrl == null ? 0f : shoulderOffset * heroHeight);
         // Against a wall on the right the shoulder point would sit inside it, and the view with it.
         if (pivot != head && Physics.Linecast(head, pivot + right * offsetFromWall, out var side, collisionLayers, hero, skipTriggers: true))

@@ -24,6 +24,8 @@ public static class GameplayLevel
     /// <summary>Builds the scene for the stored choice; <paramref name="mode"/>, when given, is the mode played whatever is stored.</summary>
     public static MyGameManager Build(Scene scene, int? mode = null)
     {
+        // A level started on its own (--scene) plays with the saved aim, camera and controls too.
+        Menus.PlayerSettings.EnsureApplied();
         using (LoadSteps.Step("district")) District.Build();
         using (LoadSteps.Step("traffic")) TrafficCars.City();
         var levels = Levels.All;

@@ -15,6 +15,7 @@ public class ScriptParserTests
             at 30 key down left shift
             after 0.5s key tap alt+return   # chord
             mouse click right 10 20
+            mouse by 40 -12.5
             mouse down
             mouse up right on Volume Slider
             click "Play Button"
@@ -32,6 +33,7 @@ public class ScriptParserTests
             s => { Assert.Equal((ScriptVerb.KeyDown, 30, 3), (s.Verb, s.AtFrame, s.Line)); Assert.Equal([Key.LeftShift], s.Keys); },
             s => { Assert.Equal((ScriptVerb.KeyTap, 0.5), (s.Verb, s.AfterSeconds)); Assert.Equal([Key.LeftAlt, Key.Enter], s.Keys); },
             s => Assert.Equal((ScriptVerb.MouseClick, MouseButton.Right, (Vector2?)new Vector2(10, 20)), (s.Verb, s.Button, s.Position)),
+            s => Assert.Equal((ScriptVerb.MouseMoveBy, (Vector2?)new Vector2(40, -12.5f)), (s.Verb, s.Position)),
             s => Assert.Equal((ScriptVerb.MouseDown, MouseButton.Left, (Vector2?)null), (s.Verb, s.Button, s.Position)),
             s => Assert.Equal((ScriptVerb.MouseUp, MouseButton.Right, "Volume Slider"), (s.Verb, s.Button, s.Text)),
             s => Assert.Equal((ScriptVerb.Click, "Play Button"), (s.Verb, s.Text)),

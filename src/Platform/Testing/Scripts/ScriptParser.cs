@@ -161,15 +161,16 @@ public static class ScriptParser
     static ScriptStep ReadMouse(LineReader r)
     {
         int line = r.LineNumber;
-        string what = r.Word("'mouse' needs move, down, up, click or wheel");
+        string what = r.Word("'mouse' needs move, by, down, up, click or wheel");
         if (what == "move") return new ScriptStep(line, ScriptVerb.MouseMove) { Position = r.Position() };
+        if (what == "by") return new ScriptStep(line, ScriptVerb.MouseMoveBy) { Position = r.Position() };
         if (what == "wheel") return new ScriptStep(line, ScriptVerb.MouseWheel) { Number = r.Float("'mouse wheel' needs notches, e.g. 1 or -2") };
         var verb = what switch
         {
             "down" => ScriptVerb.MouseDown,
             "up" => ScriptVerb.MouseUp,
             "click" => ScriptVerb.MouseClick,
-            _ => throw r.Fail($"'mouse {what}': use mouse move, down, up, click or wheel"),
+            _ => throw r.Fail($"'mouse {what}': use mouse move, by, down, up, click or wheel"),
         };
         var button = MouseButton.Left;
         if (r.Peek() is { } word && !TryFloat(word, out _) && !word.Equals("on", StringComparison.OrdinalIgnoreCase))

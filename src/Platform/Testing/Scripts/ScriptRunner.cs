@@ -93,6 +93,7 @@ public sealed class ScriptRunner : IDisposable
             case ScriptVerb.KeyUp: foreach (var k in s.Keys) input.Release(k); Busy(1); break;
             case ScriptVerb.KeyTap: foreach (var k in s.Keys) input.Press(k); Busy(); break;
             case ScriptVerb.MouseMove: input.MoveMouse(s.Position!.Value); break;
+            case ScriptVerb.MouseMoveBy: input.MoveMouseBy(s.Position!.Value); break;
             case ScriptVerb.MouseDown: if (Aim(s)) { input.HoldMouse(s.Button); Busy(1); } break;
             case ScriptVerb.MouseUp: if (Aim(s)) { input.ReleaseMouse(s.Button); Busy(1); } break;
             case ScriptVerb.MouseClick: if (Aim(s)) { input.PressMouse(s.Button); Busy(); } break;

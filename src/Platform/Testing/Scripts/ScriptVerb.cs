@@ -9,6 +9,8 @@ public enum ScriptVerb
     KeyUp,
     KeyTap,
     MouseMove,
+    /// <summary>Moves the pointer by pixels from where it is (<c>mouse by 40 -10</c>): a captured pointer turning the view.</summary>
+    MouseMoveBy,
     MouseDown,
     MouseUp,
     MouseClick,
