@@ -10,10 +10,10 @@ namespace RoboShift.Game.Player;
 /// </summary>
 public sealed class FlightLook : Component
 {
-    public float MinPitch = -20f, MaxPitch = 65f;
+    public float MinPitch = -25f, MaxPitch = 60f;
 
-    /// <summary>Degrees the view rests tipped down, so the street ahead is under the crosshair at the start.</summary>
-    public float RestPitch = 8f;
+    /// <summary>Degrees the view rests swung down from the chase view's height, so the street ahead is under the crosshair at the start.</summary>
+    public float RestPitch = 6f;
 
     FlightCamera? rig;
     Camera? view;
@@ -31,7 +31,8 @@ public sealed class FlightLook : Component
     public override void Update()
     {
         if (rig == null) return;
-        if (!AimSettings.DesktopAim)
+        rig.FreeLook = AimSettings.DesktopAim;
+        if (!rig.FreeLook)
         {
             rig.LookPitch = 0f;
             placed = false;

@@ -50,10 +50,13 @@ public class HeroWeaponTests
         Assert.Equal(active, launchers.Select(l => l.OnActive).ToArray());
     }
 
-    [Fact]
-    public void Fire_latches_from_the_frame_after_the_press_to_the_release_frame()
+    [Theory]
+    [InlineData(true, new[] { 0, 1, 1, 1, 1, 1, 0, 0 })]    // classic: from the frame after the press
+    [InlineData(false, new[] { 1, 1, 1, 1, 1, 1, 0, 0 })]   // desktop aim: the press frame fires
+    public void Fire_latches_to_the_release_frame(bool classic, int[] expected)
     {
         var (host, weapon, launchers) = Robot(1);
+        AimSettings.Current.ClassicControls = classic;
         using var _ = host;
         var perFrame = new List<int>();
         int last = 0;
@@ -65,8 +68,8 @@ public class HeroWeaponTests
             perFrame.Add(Shots(launchers[0]) - last);
             last = Shots(launchers[0]);
         }
-        // Pressed in frame 1, released in frame 6: requests in frames 2 to 6.
-        Assert.Equal(new[] { 0, 1, 1, 1, 1, 1, 0, 0 }, perFrame.ToArray());
+        // Pressed in frame 1, released in frame 6.
+        Assert.Equal(expected, perFrame.ToArray());
         Assert.False(weapon.fire);
     }
 

@@ -21,6 +21,16 @@ public sealed class FlightCamera : ChaseRig
         WallOffset = 0.5f;
     }
 
+    /// <summary>
+    /// The player aims with the view: it swings up and down round the car by <see cref="ChaseRig.LookPitch"/>
+    /// and looks <see cref="AimOverCar"/> degrees above the line to the car, so the crosshair is
+    /// never on the car itself; the view turns at once (only its place is eased).
+    /// </summary>
+    public bool FreeLook;
+
+    /// <summary>Degrees the free view's centre line passes above the car.</summary>
+    public float AimOverCar = 12f;
+
     Transform? following;
     Vector3 lastTargetPosition, flatForward = Vector3.UnitZ;
 
@@ -34,9 +44,14 @@ public sealed class FlightCamera : ChaseRig
         var targetVelocity = TargetVelocity(t.Position);
         UpdateHeading(t.Forward);
         var pivot = t.Position + Vector3.UnitY * LookHeight;
-        var place = Unblocked(pivot, Resting(t.Position));
-        var look = MathUtil.LookRotation(t.Position + flatForward * LookAhead + Vector3.UnitY * LookHeight - place);
-        if (LookPitch != 0f) look = Tipped(look);
+        Vector3 place;
+        Quaternion look;
+        if (FreeLook) (place, look) = Swung(pivot);
+        else
+        {
+            place = Unblocked(pivot, t.Position - flatForward * Distance + Vector3.UnitY * Height);
+            look = MathUtil.LookRotation(t.Position + flatForward * LookAhead + Vector3.UnitY * LookHeight - place);
+        }
         if (following != Target)
         {
             following = Target;
@@ -47,21 +62,19 @@ public sealed class FlightCamera : ChaseRig
         // Aiming ahead by the target's speed over the follow rate cancels the lag of the smoothing.
         var lead = FollowSharpness > 0f ? targetVelocity / FollowSharpness : Vector3.Zero;
         var position = ChaseSmoothing.Follow(Transform.Position, place + lead, FollowSharpness, dt);
-        Transform.SetPositionAndRotation(position, ChaseSmoothing.Turn(Transform.Rotation, look, TurnSharpness, dt));
+        Transform.SetPositionAndRotation(position, FreeLook ? look : ChaseSmoothing.Turn(Transform.Rotation, look, TurnSharpness, dt));
     }
 
-    // Tipping down raises the camera over the car so the car stays in view below the crosshair.
-    Vector3 Resting(Vector3 target)
+    // On an arm from the pivot as long as the resting view's, raised by the look pitch.
+    (Vector3 place, Quaternion look) Swung(Vector3 pivot)
     {
-        float tip = Math.Clamp(LookPitch, -20f, 70f) * MathUtil.Deg2Rad;
-        float back = Distance * MathF.Cos(tip * 0.6f), up = Height + Distance * MathF.Sin(tip * 0.6f);
-        return target - flatForward * back + Vector3.UnitY * up;
-    }
-
-    Quaternion Tipped(Quaternion look)
-    {
-        var right = Vector3.Transform(Vector3.UnitX, look);
-        return Quaternion.Normalize(Quaternion.CreateFromAxisAngle(right, Math.Clamp(LookPitch, -20f, 70f) * 0.4f * MathUtil.Deg2Rad) * look);
+        float rise = Height - LookHeight;
+        float arm = MathF.Sqrt(Distance * Distance + rise * rise);
+        float elevation = Math.Clamp(MathF.Atan2(rise, Distance) * MathUtil.Rad2Deg + LookPitch, -30f, 80f);
+        float heading = MathF.Atan2(flatForward.X, flatForward.Z) * MathUtil.Rad2Deg;
+        var toCamera = Vector3.Transform(-Vector3.UnitZ, MathUtil.Euler(elevation, heading, 0f));
+        var place = Unblocked(pivot, pivot + toCamera * arm);
+        return (place, MathUtil.Euler(elevation - AimOverCar, heading, 0f));
     }
 
     Vector3 TargetVelocity(Vector3 position)
