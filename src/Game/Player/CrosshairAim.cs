@@ -22,6 +22,13 @@ public sealed class CrosshairAim : Component, IAimPoint
     /// <summary>Metres short of the body's middle (along the ray) where the ray begins to count hits.</summary>
     public float BodyDepth = 0.7f;
 
+    /// <summary>
+    /// Degrees above level the guns can aim at most (90: anywhere). The robot's guns stay about as
+    /// low as they always were, so the gunships flying high are still the flying car's work; looking
+    /// higher, the crosshair drops to where the shots really go.
+    /// </summary>
+    public float MaxElevation = 90f;
+
     readonly List<WeaponLauncher> launchers = new();
     int pointFrame = -1;
     bool hasPoint;
@@ -53,7 +60,7 @@ public sealed class CrosshairAim : Component, IAimPoint
         origin = direction = default;
         if (!AimSettings.DesktopAim || Camera.Main is not { } camera) return false;
         origin = camera.Transform.Position;
-        direction = camera.Transform.Forward;
+        direction = Limited(camera.Transform.Forward);
         return direction.LengthSquared() > 1e-6f;
     }
 
@@ -77,6 +84,22 @@ public sealed class CrosshairAim : Component, IAimPoint
         var from = origin + direction * MathF.Max(0f, along - BodyDepth);
         var to = origin + direction * Range;
         aim = Physics.Linecast(from, to, out var hit, Layers.AllMask, Transform, skipTriggers: true) ? hit.Point : to;
+        // Seen from the guns the point may still climb too steeply (the view sits higher than they do).
+        var fromGuns = aim - SafeOrigin;
+        float distance = fromGuns.Length();
+        if (distance > 1e-3f) aim = SafeOrigin + Limited(fromGuns / distance) * distance;
         return true;
+    }
+
+    Vector3 Limited(Vector3 direction)
+    {
+        if (MaxElevation >= 90f || direction.LengthSquared() < 1e-12f) return direction;
+        direction = Vector3.Normalize(direction);
+        float most = MathF.Sin(MaxElevation * MathUtil.Deg2Rad);
+        if (direction.Y <= most) return direction;
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-8f) flat = Transform.Forward with { Y = 0f };
+        flat = Vector3.Normalize(flat) * MathF.Cos(MaxElevation * MathUtil.Deg2Rad);
+        return new Vector3(flat.X, most, flat.Z);
     }
 }

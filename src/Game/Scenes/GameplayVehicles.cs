@@ -82,7 +82,7 @@ public static class GameplayVehicles
             w.ShowCrosshair = true;
             w.Enabled = false;
         });
-        robot.AddComponent<CrosshairAim>(a => a.CentreHeight = 1.1f * vehicle.RobotScale);
+        robot.AddComponent<CrosshairAim>(a => (a.CentreHeight, a.MaxElevation) = (1.1f * vehicle.RobotScale, 15f));
         robot.SetActive(false);
         return robot;
     }

@@ -62,6 +62,27 @@ public class CrosshairAimTests : IDisposable
         Assert.True(point.Z > 100f, $"aimed at {point}");
     }
 
+    [Theory]
+    [InlineData(90f, true)]
+    [InlineData(15f, false)]
+    public void Looking_up_past_the_guns_reach_aims_only_as_high_as_they_go(float maxElevation, bool onGunship)
+    {
+        // A gunship 30 m along the camera's line, which climbs 40 degrees.
+        var look = MathUtil.Euler(-40f, 0f, 0f);
+        var gunship = new Vector3(0, 1, -6) + Vector3.Transform(Vector3.UnitZ, look) * 30f;
+        Scene(() => Box("Gunship", gunship, new Vector3(2, 2, 2)));
+        aim.MaxElevation = maxElevation;
+        SceneObject.Find("Camera")!.Transform.Rotation = look;
+
+        Assert.True(aim.TryGetAimPoint(out var point));
+        Assert.True(aim.TryGetAimRay(out _, out var ray));
+        Assert.Equal(onGunship, Vector3.Distance(point, gunship) < 1.5f);
+        float gunsElevation = MathF.Asin(Vector3.Normalize(point - aim.SafeOrigin).Y) * MathUtil.Rad2Deg;
+        float rayElevation = MathF.Asin(Vector3.Normalize(ray).Y) * MathUtil.Rad2Deg;
+        Assert.Equal(onGunship ? 40f : maxElevation, rayElevation, 1);
+        if (!onGunship) Assert.Equal(maxElevation, gunsElevation, 1);
+    }
+
     [Fact]
     public void Classic_controls_give_no_aim_point_so_the_guns_fire_along_their_muzzles()
     {
