@@ -16,14 +16,23 @@ internal static class LauncherMarks
     {
         var p = camera.WorldToScreenPoint(aim);
         if (p.Z <= 0f) return;
-        float s = Scale, r = 13f * s, t = 2f * s;
-        var c = launcher.CrosshairColor;
-        Painter2D.StrokeCircle(p.X, p.Y, r, t, c);
-        Painter2D.Line(p.X - r - 9 * s, p.Y, p.X - r + 3 * s, p.Y, t, c);
-        Painter2D.Line(p.X + r - 3 * s, p.Y, p.X + r + 9 * s, p.Y, t, c);
-        Painter2D.Line(p.X, p.Y - r - 9 * s, p.X, p.Y - r + 3 * s, t, c);
-        Painter2D.Line(p.X, p.Y + r - 3 * s, p.X, p.Y + r + 9 * s, t, c);
-        Painter2D.FillCircle(p.X, p.Y, 2f * s, c);
+        float s = Scale;
+        // A dark rim under the light mark keeps it readable on pale walls and bright sky.
+        Ring(p.X, p.Y, s, 4f * s, 3.5f * s, CrosshairRim);
+        Ring(p.X, p.Y, s, 2f * s, 2f * s, launcher.CrosshairColor);
+    }
+
+    static readonly Rgba CrosshairRim = new(10, 14, 24, 150);
+
+    static void Ring(float x, float y, float s, float t, float dot, Rgba c)
+    {
+        float r = 13f * s;
+        Painter2D.StrokeCircle(x, y, r, t, c);
+        Painter2D.Line(x - r - 9 * s, y, x - r + 3 * s, y, t, c);
+        Painter2D.Line(x + r - 3 * s, y, x + r + 9 * s, y, t, c);
+        Painter2D.Line(x, y - r - 9 * s, x, y - r + 3 * s, t, c);
+        Painter2D.Line(x, y + r - 3 * s, x, y + r + 9 * s, t, c);
+        Painter2D.FillCircle(x, y, dot, c);
     }
 
     /// <summary>Four corner brackets around the target, shrinking with distance, and a tag above them.</summary>
