@@ -15,6 +15,9 @@ public sealed class CameraSettingsScreen : Component
     public Label? MouseValue, PadValue, FieldOfViewValue;
     public Toggle? InvertY, AimAssist, Classic;
     public SceneObject? ReturnTo;
+
+    /// <summary>Opened from the pause card: the game resuming (the pause key) closes the screen with the card.</summary>
+    public bool ClosesOnResume;
     public Audio.AudioClip? buttonClicksound;
 
     bool refreshing;
@@ -22,6 +25,11 @@ public sealed class CameraSettingsScreen : Component
     static AimSettings Saved => PlayerSettings.Current.Aim;
 
     public override void OnEnable() => Refresh();
+
+    public override void Update()
+    {
+        if (ClosesOnResume && !Gameplay.MyGameManager.GamePaused) SceneObject.SetActive(false);
+    }
 
     void Refresh()
     {

@@ -7,12 +7,18 @@ namespace RoboShift.Game.Menus;
 /// <summary>The "Camera and aim" screen, opened from the settings screen.</summary>
 public static class CameraSettingsView
 {
-    public static SceneObject Build(Component canvas, SceneObject returnTo, Audio.AudioClip? click)
+    /// <summary>
+    /// The screen on <paramref name="canvas"/>, going back to <paramref name="returnTo"/>. Opened from the
+    /// pause card (<paramref name="fromPause"/>) the pause key resumes the game from it as from the card,
+    /// so there the back key is left to the pause key.
+    /// </summary>
+    public static SceneObject Build(Component canvas, SceneObject returnTo, Audio.AudioClip? click, bool fromPause = false)
     {
         var screen = MenuStyle.Screen(canvas, "CameraSettings");
         var s = screen.SceneObject.AddComponent<CameraSettingsScreen>();
         s.ReturnTo = returnTo;
         s.buttonClicksound = click;
+        s.ClosesOnResume = fromPause;
         MenuStyle.Title(screen, "Title", "Camera and aim", new Vector2(640, 56), 48);
         var card = MenuStyle.CardAt(screen, "CameraCard", new Vector2(640, 400), new Vector2(760, 520));
 
@@ -27,8 +33,10 @@ public static class CameraSettingsView
 
         var back = MenuStyle.Secondary(screen, "CameraSettingsBack", "Back", Vector2.Zero, new Vector2(200, 60), s.Back);
         back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));
-        screen.SceneObject.AddComponent<PanelBack>(b => b.Back = s.Back);
-        MenuStyle.KeyHint(screen, "Arrows / Tab: move   Left / Right: change a slider   Enter: switch   Esc: back");
+        if (!fromPause) screen.SceneObject.AddComponent<PanelBack>(b => b.Back = s.Back);
+        MenuStyle.KeyHint(screen, fromPause
+            ? "Arrows / Tab: move   Left / Right: change a slider   Enter: switch   Esc: resume"
+            : "Arrows / Tab: move   Left / Right: change a slider   Enter: switch   Esc: back");
         screen.SceneObject.SetActive(false);
         return screen.SceneObject;
     }

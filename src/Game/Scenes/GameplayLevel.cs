@@ -60,6 +60,7 @@ public static class GameplayLevel
         using (LoadSteps.Step("touch controls")) Controls(m);
         using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);
         using (LoadSteps.Step("hud")) GameplayHud.Build(canvas, m);
+        PauseCameraSettings.Build(canvas, m, GameSounds.Click);
         using (LoadSteps.Step("minimap")) m.MiniMap = EnemyMap(Minimap.Create("MiniMap")).SceneObject;
 
         using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);

@@ -93,3 +93,39 @@ public class PointerCaptureTests
         Assert.Null(Input.CaptureRule);
     }
 }
+
+/// <summary>Camera and aim from the pause card: changed in the level, in force when play resumes.</summary>
+public class PauseCameraSettingsTests
+{
+    [Fact]
+    public void The_pause_card_opens_camera_and_aim_back_returns_to_it_and_the_new_view_applies_on_resume()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.Press(Key.Escape);
+        f.Host.Click("btnCameraSettings");
+        Assert.True(SceneObject.Find("CameraSettings") != null);
+        Assert.False(f.Manager.pausePanel!.ActiveSelf);
+        Assert.False(Input.CursorCaptured);
+
+        SceneObject.Find("CameraSettings")!.GetComponent<RoboShift.Game.Menus.CameraSettingsScreen>()!.FieldOfView!.Value = 90f;
+        f.Host.Click("CameraSettingsBack");
+        Assert.True(f.Manager.pausePanel.ActiveSelf);
+        f.Host.Click("btn_resume");
+        f.Host.Step(2);
+        Assert.Equal(90f, f.Manager.TransformerCamera!.GetComponent<RoboShift.Rendering.Camera>()!.FieldOfView);
+        Assert.True(Input.CursorCaptured);
+    }
+
+    [Fact]
+    public void The_pause_key_on_camera_and_aim_resumes_the_game_and_closes_it()
+    {
+        using var f = new GameplaySceneFixture().Play();
+        f.Press(Key.Escape);
+        f.Host.Click("btnCameraSettings");
+        f.Press(Key.Escape);
+        f.Host.Step();
+        Assert.False(MyGameManager.GamePaused);
+        Assert.Null(SceneObject.Find("CameraSettings"));
+        Assert.False(f.Manager.pausePanel!.ActiveSelf);
+    }
+}
