@@ -15,6 +15,8 @@ public static class CameraSettingsView
     public static SceneObject Build(Component canvas, SceneObject returnTo, Audio.AudioClip? click, bool fromPause = false)
     {
         var screen = MenuStyle.Screen(canvas, "CameraSettings");
+        // Over the level the card needs a dimmed world behind it to read.
+        if (fromPause) screen.Color = new Rendering.Rgba(0, 0, 0, 150);
         var s = screen.SceneObject.AddComponent<CameraSettingsScreen>();
         s.ReturnTo = returnTo;
         s.buttonClicksound = click;
