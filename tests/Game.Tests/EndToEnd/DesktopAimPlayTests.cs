@@ -1,3 +1,5 @@
+using RoboShift.App;
+
 namespace RoboShift.Game.Tests.EndToEnd;
 
 /// <summary>Level 1 played with the mouse in the window: the captured pointer turns the view while walking, and aimed shots kill.</summary>
