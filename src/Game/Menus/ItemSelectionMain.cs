@@ -134,6 +134,20 @@ public sealed class ItemSelectionMain : Component
 
     public void BtnRewardedVideo() => RewardedVideo.Request(RewardedVideo.VehicleCoins);
 
+    public void BtnMianMenu()
+    {
+        Click();
+        MainMenu?.SetActive(true);
+        Itemselection?.SetActive(false);
+    }
+
+    public void CrossbtnSound() => Click();
+
+    public void PlaySound()
+    {
+        if (srcBtnClick != null && BtnClickClip != null) srcBtnClick.PlayOneShot(BtnClickClip);
+    }
+
     public void RewardedCoinsSuccess()
     {
         Log.Info("Call 3");

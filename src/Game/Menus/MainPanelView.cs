@@ -24,12 +24,14 @@ public static class MainPanelView
         var play = MenuStyle.Colored(Ui.Button(column, "btn_Play", "PLAY", new Vector2(210, 200), new Vector2(360, 84), m.btn_Play), MenuStyle.Accent, 40);
         play.DefaultFocus = true;
         play.GetComponentInChildren<Label>(true)!.Shadow = true;
+        Ui.Add<PlayRing>(play, "PlayRing", new Vector2(48, 42), new Vector2(56, 56)).SceneObject.AddComponent<Creatures.PlayBtnRotate>(r => r.rotate = -2f);
         MenuStyle.Primary(column, "btn_Store", "Store", new Vector2(210, 296), new Vector2(360, MenuStyle.ButtonHeight), m.btn_Store);
         MenuStyle.Primary(column, "btn_help", "How to play", new Vector2(210, 372), new Vector2(360, MenuStyle.ButtonHeight), m.btn_help);
         MenuStyle.Primary(column, "btn_Settings", "Settings", new Vector2(210, 448), new Vector2(360, MenuStyle.ButtonHeight), () => OpenSettings(parts, screen.SceneObject));
         MenuStyle.Secondary(column, "btn_Rate_Us", "Rate us", new Vector2(118, 524), new Vector2(176, 56), m.btn_Rate_Us);
         MenuStyle.Secondary(column, "btn_More_Fun", "More games", new Vector2(302, 524), new Vector2(176, 56), m.btn_More_Fun);
-        MenuStyle.Colored(Ui.Button(column, "btn_Exit", "Exit", new Vector2(210, 600), new Vector2(360, 56), m.btn_Exit), UiTheme.Danger, 26);
+        MenuStyle.Secondary(column, "get_Free_Games", "Free games", new Vector2(118, 600), new Vector2(176, 56), m.get_Free_Games);
+        MenuStyle.Colored(Ui.Button(column, "btn_Exit", "Exit", new Vector2(302, 600), new Vector2(176, 56), m.btn_Exit), UiTheme.Danger, 26);
 
         m.TotalCoins = MenuStyle.CoinBadge(screen, "MainCoins");
         VersionLabel(screen);

@@ -28,9 +28,9 @@ public static class StoreView
         label.Color = UiTheme.Text;
         MenuStyle.Colored(Ui.Button(single, "StoreVideo", "Watch", new Vector2(640, 48), new Vector2(180, 60), store.BtnRewardedVideo), MenuStyle.Video, 28);
 
-        var back = MenuStyle.Secondary(screen, "Store_Back", "Back", Vector2.Zero, new Vector2(200, 60), parts.Main.Store_Back);
+        var back = MenuStyle.Secondary(screen, "Store_Back", "Back", Vector2.Zero, new Vector2(200, 60), store.BackBtn);
         back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));
-        screen.SceneObject.AddComponent<PanelBack>(b => b.Back = parts.Main.Store_Back);
+        screen.SceneObject.AddComponent<PanelBack>(b => b.Back = store.BackBtn);
         screen.SceneObject.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.Selection);
         MenuStyle.KeyHint(screen, "Arrows / Tab: move   Enter: choose   Esc: back");
         screen.SceneObject.SetActive(false);

@@ -47,10 +47,10 @@ public static class VehicleView
         Arrow(screen, "btnPrev", "<", new Vector2(-10, 40), items.btnPrev);
         Arrow(screen, "btnNext", ">", new Vector2(510, 40), items.btnNext);
 
-        var back = MenuStyle.Secondary(screen, "BtnMainMenu", "Main menu", Vector2.Zero, new Vector2(220, 60), () => Back(parts, items));
+        var back = MenuStyle.Secondary(screen, "BtnMainMenu", "Main menu", Vector2.Zero, new Vector2(220, 60), items.BtnMianMenu);
         back.Anchor(Anchors.BottomRight, new Vector2(-28, -24), new Vector2(220, 60));
         items.noMoney = MenuStyle.Toast(screen, "noMoney", "Not enough coins yet. Watch a video or win levels.");
-        screen.SceneObject.AddComponent<PanelBack>(b => b.Back = () => Back(parts, items));
+        screen.SceneObject.AddComponent<PanelBack>(b => b.Back = items.BtnMianMenu);
         screen.SceneObject.AddComponent<VehiclePaging>(p => p.Items = items);
         screen.SceneObject.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.Selection);
         MenuStyle.KeyHint(screen, "Arrows / Tab: move   PgUp / PgDn, LB / RB: vehicle   Enter: choose   Esc: main menu");
@@ -69,13 +69,6 @@ public static class VehicleView
             items.ItemsList[k].SetActive(k == chosen);
             items.CarsList[k].SetActive(k == chosen);
         }
-    }
-
-    static void Back(MenuParts parts, ItemSelectionMain items)
-    {
-        MenuSound.Click(parts.Clips.Click);
-        items.Itemselection?.SetActive(false);
-        items.MainMenu?.SetActive(true);
     }
 
     static void Arrow(Component screen, string name, string text, Vector2 offset, Action onClick)

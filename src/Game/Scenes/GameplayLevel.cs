@@ -127,6 +127,8 @@ public static class GameplayLevel
         }
         var freeRoot = new SceneObject("FreeModeLevel");
         free.Build(freeRoot);
+        if (m.TransformerCamera is { } view)
+            Content.FreeMode.FreeModeFollowers.NewsDrone(freeRoot.Transform, free.Start + new Vector3(5f, 9f, 6f), view.Transform);
         freeRoot.SetActive(false);
         m.FreeModeLevel = freeRoot;
     }

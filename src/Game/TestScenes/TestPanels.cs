@@ -24,8 +24,28 @@ public static class TestPanels
             p.Navigable = false;
         });
         Ui.Label(canvas, "SceneTitle", title, new Vector2(640, 44), new Vector2(1200, 56), UiTheme.TitleTextSize);
+        WayOut(canvas);
         return canvas;
     }
+
+    /// <summary>
+    /// Top right of every test scene: back to the game's main menu behind the loading screen, or
+    /// close the demo altogether.
+    /// </summary>
+    static void WayOut(Canvas canvas)
+    {
+        var quit = new SceneObject("Demo Exit").AddComponent<Menus.closedemo>();
+        var toMenu = Ui.Button(canvas, "MenuSwitch", "Game menu", Vector2.Zero, SmallButton, () =>
+        {
+            if (SceneObject.Find("Menu Switch") == null) new SceneObject("Menu Switch").AddComponent<Menus.SceneSwitch_Quillfen>();
+        });
+        toMenu.Anchor(Anchors.TopRight, new Vector2(-196, 16), SmallButton);
+        var close = Ui.Button(canvas, "CloseDemo", "Close demo", Vector2.Zero, SmallButton, quit.CloseDemo);
+        close.Anchor(Anchors.TopRight, new Vector2(-16, 16), SmallButton);
+        foreach (var b in new[] { toMenu, close }) b.GetComponentInChildren<Label>(true)!.FontSize = 20;
+    }
+
+    static readonly Vector2 SmallButton = new(170, 48);
 
     /// <summary>A titled panel in the middle of the screen; hidden when <paramref name="active"/> is false.</summary>
     public static Panel Titled(Component canvas, string name, string title, bool active = true, float height = 440, float width = 760, float centreX = 640)

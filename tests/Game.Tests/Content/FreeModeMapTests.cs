@@ -102,4 +102,32 @@ public class FreeModeMapTests
         Assert.False(taxi.ActiveSelf);
         Assert.NotNull(SceneObject.Find("Taxi Wreck(Clone)"));
     }
+
+    [Fact]
+    public void The_lighthouse_beam_sweeps_the_gull_trails_the_shark_and_the_drone_keeps_beside_the_robots_view()
+    {
+        using var host = TestHost.Create(frameSeconds: 0.05f);
+        var m = FreeMode(host);
+        m.btn_Done();
+        var beam = SceneObject.Find("Lighthouse Beam")!;
+        var gull = SceneObject.Find("Gull")!;
+        var drone = SceneObject.Find("News Drone")!;
+        var shark = m.FreeModeLevel!.GetComponentInChildren<SharkMovement>()!.Transform;
+        var view = m.TransformerCamera!.Transform;
+        var offset = drone.Transform.Position - view.Position;
+        float heading = beam.Transform.EulerAngles.Y, height = drone.Transform.Position.Y;
+        var viewStart = view.Position;
+
+        host.Input.SetAxis("Vertical", 1f);
+        host.StepSeconds(4f);
+
+        Assert.True(MathF.Abs(Engine.MathUtil.DeltaAngle(heading, beam.Transform.EulerAngles.Y)) > 5f, "the beam stood still");
+        Assert.InRange(Vector3.Distance(gull.Transform.Position, shark.Position + new Vector3(0, 7f, 0)), 0f, 1.5f);
+        Assert.True(Quaternion.Dot(gull.Transform.Rotation, shark.Rotation) > 0.99f || Quaternion.Dot(gull.Transform.Rotation, shark.Rotation) < -0.99f, "the gull does not turn with the shark");
+        Assert.True(Vector3.Distance(viewStart, view.Position) > 2f, "the robot's view never moved");
+        var now = drone.Transform.Position - view.Position;
+        Assert.Equal(offset.X, now.X, 0);
+        Assert.Equal(offset.Z, now.Z, 0);
+        Assert.Equal(height, drone.Transform.Position.Y, 3);
+    }
 }

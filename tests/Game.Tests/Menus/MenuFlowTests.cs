@@ -111,6 +111,7 @@ public class MenuFlowTests
     [Theory]
     [InlineData("btn_Rate_Us")]
     [InlineData("btn_More_Fun")]
+    [InlineData("get_Free_Games")]
     public void Offline_links_show_the_no_connection_message_for_two_seconds_and_open_nothing(string button)
     {
         using var m = new MenuFixture(reachability: NetworkReachability.NotReachable);
@@ -263,5 +264,53 @@ public class MenuFlowTests
         using var m = new MenuFixture();
         Assert.Equal($"v{BuildVersion.Number}", m.Text("VersionLabel"));
         Assert.NotEqual("v0.0.0", m.Text("VersionLabel"));
+    }
+
+    [Theory]
+    [InlineData("btn_More_Fun", false)]
+    [InlineData("get_Free_Games", true)]
+    public void Online_the_more_games_buttons_open_their_own_developer_pages(string button, bool freeGames)
+    {
+        using var m = new MenuFixture();
+        var main = m.Get<MainMenuScript>();
+        m.Click(button);
+        Assert.Equal(new[] { freeGames ? main.MoreGamesPage : main.DeveloperPage }, m.Ads.Opened);
+    }
+
+    [Theory]
+    [InlineData("btn_Store", "Store_Back", "Store")]
+    [InlineData("btn_Play", "BtnMainMenu", "ItemSelection")]
+    public void A_screens_back_button_and_the_back_key_return_to_the_main_panel(string open, string back, string screen)
+    {
+        using var m = new MenuFixture();
+        foreach (bool key in new[] { false, true })
+        {
+            m.Click(open);
+            Assert.Equal(screen, m.Screen);
+            if (key) m.Press(Key.Escape);
+            else m.Click(back);
+            Assert.Equal("MainMenu", m.Screen);
+        }
+    }
+
+    [Fact]
+    public void The_play_buttons_ring_turns_on_screen()
+    {
+        using var m = new MenuFixture();
+        var ring = SceneObject.Find("PlayRing")!.GetComponent<PlayRing>()!;
+        var before = RingLines(ring);
+        m.Host.Step(10);
+        var after = RingLines(ring);
+        Assert.Equal(ring.Ticks, after.Count);
+        Assert.NotEqual(before, after);
+    }
+
+    // Where the ring's ticks were drawn in the last frame.
+    static List<(float, float, float, float)> RingLines(PlayRing ring)
+    {
+        var frame = ((Rendering.RecordingBackend)Rendering.RenderSystem.Current!.Backend).LastFrame;
+        var r = ring.ScreenRect;
+        return frame.Paints.Where(p => p.Kind == "Line" && r.Contains(new System.Numerics.Vector2(p.X, p.Y)))
+            .Select(p => (MathF.Round(p.X, 1), MathF.Round(p.Y, 1), MathF.Round(p.W, 1), MathF.Round(p.H, 1))).ToList();
     }
 }

@@ -140,4 +140,22 @@ public class TestSceneTests
 
         Assert.Empty(f.Host.ErrorLines);
     }
+
+    public static TheoryData<string> AdTestScenes => new() { "AdsTest", "GamePlay", "AdsCallerTest" };
+
+    [Theory]
+    [MemberData(nameof(AdTestScenes))]
+    public void Every_ad_test_scene_leads_back_to_the_game_menu_or_closes_the_demo(string scene)
+    {
+        using var f = new AdFixture();
+        SceneManager.SetBuildList(GameScenes.Scenes.Concat(GameScenes.TestScenes));
+        f.Load(GameScenes.TestScenes.Single(s => s.Name == scene).Build);
+        f.Host.Click("MenuSwitch");
+        f.Host.Click("MenuSwitch");
+        Assert.True(f.Host.StepUntil(() => SceneManager.ActiveScene.Name == GameScenes.MainMenu, 600), "never reached the main menu");
+
+        f.Load(GameScenes.TestScenes.Single(s => s.Name == scene).Build);
+        f.Host.Click("CloseDemo");
+        Assert.True(Services.Application.IsQuitting);
+    }
 }

@@ -162,7 +162,7 @@ public static class DistrictWaterfront
                 grid.At(at).Lit.Mesh(DistrictProps.Rock, Matrix4x4.CreateScale(s * 1.3f, s * 0.8f, s) * Matrix4x4.CreateTranslation(at));
             }
         }
-        var house = new Vector3(West + 40f, WaterLevel, SeaEdge + 10f);
+        var house = Lighthouse;
         var chunk = grid.At(house);
         chunk.Lit.Cylinder(house + new Vector3(0, 9f, 0), 2.2f, 18f, Rgba.White, 10, topRadius: 1.5f);
         for (int i = 0; i < 3; i++) chunk.Lit.Cylinder(house + new Vector3(0, 3f + i * 5.5f, 0), 2.2f - i * 0.22f, 1.6f, new Rgba(200, 50, 44), 10);
@@ -226,7 +226,28 @@ public static class DistrictWaterfront
         Water(root, "Canal", new Vector3(90f, WaterLevel, (QuayEdge + North) / 2), CanalSize, CanalWater, -5f);
         var bed = new SceneObject("Sea Bed", root);
         bed.AddComponent<MeshRenderer>(r => r.Mesh = SeaBed);
+        LighthouseBeam(root);
     }
+
+    /// <summary>Where the lighthouse on the breakwater stands.</summary>
+    public static Vector3 Lighthouse => new(West + 40f, WaterLevel, SeaEdge + 10f);
+
+    // The lamp's two beams sweep round, lingering a little as they pass out to sea and back.
+    static void LighthouseBeam(Transform root)
+    {
+        var beam = new SceneObject("Lighthouse Beam", root);
+        beam.Transform.Position = Lighthouse + new Vector3(0, 19f, 0);
+        beam.AddComponent<MeshRenderer>(r => { r.Mesh = BeamMesh; r.Material = BeamMaterial; });
+        var sweep = new Animation.AnimationCurve(new Animation.Keyframe(0f, 0.6f), new Animation.Keyframe(2f, 1.4f), new Animation.Keyframe(4f, 0.6f))
+            { PostWrap = Animation.CurveWrap.Loop };
+        beam.AddComponent<Creatures.Rotator>(r => (r.curve, r.speed) = (sweep, 1f));
+    }
+
+    static readonly Material BeamMaterial = new(new Rgba(255, 244, 190, 90), false, "lighthouse beam");
+    static readonly Mesh BeamMesh = Resident(new ModelBuilder()
+        .Box(new Vector3(0, 0, 16f), new Vector3(1.4f, 1.4f, 30f), Rgba.White)
+        .Box(new Vector3(0, 0, -16f), new Vector3(1.4f, 1.4f, 30f), Rgba.White)
+        .Build("lighthouse beam"));
 
     static readonly Vector2 HarbourSize = new(1600f, 800f), CanalSize = new(CanalEast - CanalWest, North - QuayEdge);
     static readonly Mesh SeaBed = Resident(new ModelBuilder().Plane(new Vector3(0f, -7f, QuayEdge - 400f), 1600f, 800f, new Rgba(30, 56, 66)).Build("sea bed"));

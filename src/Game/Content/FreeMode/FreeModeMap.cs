@@ -193,7 +193,8 @@ public static class FreeModeMap
 
     static void Animals(Transform t)
     {
-        CreatureModels.Shark(t, DistrictPlan.HarbourCentre + new Vector3(0, -0.5f, 0), 30f);
+        var shark = CreatureModels.Shark(t, DistrictPlan.HarbourCentre + new Vector3(0, -0.5f, 0), 30f);
+        FreeModeFollowers.Gull(t, shark.Transform);
         UnderWaterOverlay(t);
         CreatureModels.Dog<DogControler>(t, DistrictPlan.ParkCentre + new Vector3(8f, 0, 6f), new Rgba(170, 120, 70));
         CreatureModels.Dog<DogControler2>(t, DistrictPlan.ParkCentre + new Vector3(-10f, 0, -8f), new Rgba(60, 56, 52));
