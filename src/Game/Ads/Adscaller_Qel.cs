@@ -8,7 +8,8 @@ namespace RoboShift.Game.Ads;
 /// The interstitial of an ad-bearing screen. Every time its panel is shown it probes the
 /// connection and then applies the rule of its <see cref="adLocation"/>: the main menu and the
 /// selection screens try network A, the pause panel B, C, then A, and the end-of-level panels walk
-/// the remote priority list from its first slot until a network shows an ad.
+/// the remote priority list from this copy's cursor until a network shows an ad (a copy whose
+/// walk found nothing at all stays at the end of the list).
 /// </summary>
 public class Adscaller_Qel : Component
 {
@@ -41,21 +42,13 @@ public class Adscaller_Qel : Component
         CheckInternetPing_Quillfen.Instance.CheckInternetConnection(InternetResponce);
     }
 
+    // A slow or failed probe goes straight to network A, whatever the screen, and leaves the occasion
+    // counter alone; when A has nothing the priority chain goes on from this copy's cursor.
     public void InternetResponce(bool resp, PingRequest ping)
     {
         if (resp) AdsCall();
-        else if (RuleShowsNothingNow()) AdsCall();
-        else
-        {
-            count = 0;
-            NetworkAInterstitial();
-        }
+        else NetworkAInterstitial();
     }
-
-    // A slow connection still shows network A's ad, but never where the screen's own rule shows none
-    // (the first main-menu visit of a run).
-    bool RuleShowsNothingNow() =>
-        adLocation == AdLocation.MainMenu ? AdsIds_Qel.adsCount < 1 : !Enum.IsDefined(adLocation);
 
     public void AdsCall()
     {
@@ -73,7 +66,6 @@ public class Adscaller_Qel : Component
                 ShowPauseAd();
                 break;
             case AdLocation.GameEnd:
-                count = 0;
                 AdSequence();
                 AdsIds_Qel.adsCount++;
                 break;

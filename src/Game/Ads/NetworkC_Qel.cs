@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using RoboShift.Audio;
 using RoboShift.Services.Ads.NetworkC;
@@ -9,8 +8,8 @@ namespace RoboShift.Game.Ads;
 /// <summary>
 /// The game's side of ad network C: starts the network and reacts to the text events it sends.
 /// A watched rewarded video pays through the reward dispatch; the game is muted while one of its
-/// ads plays. A failed rewarded load is tried again after a pause, at most 100 times between two
-/// events seen in the menu scene, and not while the machine is offline.
+/// ads plays. A failed rewarded load is tried again at once, at most 100 times between two events
+/// seen in the menu scene, and not while the machine is offline.
 /// </summary>
 [SharedState]
 public class NetworkC_Qel : Component
@@ -23,8 +22,6 @@ public class NetworkC_Qel : Component
     public Scene? ActiveSceneName;
     public int MenuSceneName = 1;
     public int count;
-    /// <summary>Real seconds between a failed rewarded load and the next try.</summary>
-    public float retryDelay = 3f;
 
     public override void Start()
     {
@@ -39,6 +36,9 @@ public class NetworkC_Qel : Component
         });
     }
 
+    // Events are taken even while the machine reports no network: a video watched to its end just
+    // as the connection dropped must still pay, and the end of an ad must still bring the sound back
+    // (dropping it would leave the game muted). Only a failed load is not retried offline.
     public void onNetworkCEventReceived(string ev)
     {
         ev ??= "";
@@ -73,17 +73,12 @@ public class NetworkC_Qel : Component
         AdGuard.Run(NetworkCAds.LoadRewardedInterstitial);
     }
 
+    // The network answers a load in a later frame, so trying again at once makes one load per answer, never a burst.
     void RetryRewardedLoad()
     {
         if (Application.InternetReachability == NetworkReachability.NotReachable) return;
         if (count >= MaxRetries) return;
         count++;
-        StartCoroutine(LoadAfterPause());
-    }
-
-    IEnumerator LoadAfterPause()
-    {
-        yield return Wait.RealSeconds(retryDelay);
         AdGuard.Run(NetworkCAds.LoadRewardedInterstitial);
     }
 }

@@ -41,19 +41,22 @@ public class AdSequenceTests
     }
 
     [Fact]
-    public void A_later_game_end_starts_again_from_the_first_slot_after_every_network_failed()
+    public void After_every_network_failed_a_later_game_end_of_the_same_panel_shows_and_asks_for_nothing()
     {
         using var f = new AdFixture();
         Adscaller_Qel caller = null!;
         f.Load(_ => caller = f.Caller(AdLocation.GameEnd));
         f.Show(caller);
         Assert.Equal(4, caller.count);
+        AdNetworkSeam.ClearCalls();
 
         f.Ready(AdFixture.B, AdSlot.Interstitial);
         f.Show(caller);
 
-        Assert.Equal("B", f.Shows());
-        Assert.Equal(0, caller.count);
+        Assert.Equal("", f.Shows());
+        Assert.Equal(0, f.Loads(AdFixture.A) + f.Loads(AdFixture.C));
+        Assert.Equal(4, caller.count);
+        Assert.Equal(2, AdsIds_Qel.adsCount);
     }
 
     [Fact]
@@ -109,12 +112,14 @@ public class AdSequenceTests
     }
 
     [Theory]
-    // A slow or missing answer shows network A's ad wherever the screen's rule would show one.
-    [InlineData(AdLocation.Pause, 0, "A")]
-    [InlineData(AdLocation.Selection, 0, "A")]
-    [InlineData(AdLocation.MainMenu, 1, "A")]
-    [InlineData(AdLocation.MainMenu, 0, "")]
-    public void A_failed_probe_tries_network_A_unless_the_rule_shows_nothing(AdLocation location, int adsCountBefore, string shows)
+    // A slow or missing answer tries network A wherever the panel is, the main menu's first visit
+    // included, and leaves the occasion counter as it was.
+    [InlineData(AdLocation.Pause, 0)]
+    [InlineData(AdLocation.Selection, 0)]
+    [InlineData(AdLocation.MainMenu, 1)]
+    [InlineData(AdLocation.MainMenu, 0)]
+    [InlineData(AdLocation.GameEnd, 3)]
+    public void A_failed_probe_shows_network_As_ad_at_any_panel_and_counts_no_occasion(AdLocation location, int adsCountBefore)
     {
         using var f = new AdFixture();
         Adscaller_Qel caller = null!;
@@ -126,8 +131,31 @@ public class AdSequenceTests
 
         f.Show(caller);
 
+        Assert.Equal("A", f.Shows());
+        Assert.Equal(adsCountBefore, AdsIds_Qel.adsCount);
+        Assert.Equal(0, caller.count);
+    }
+
+    [Theory]
+    // cursor before, what shows, cursor after: network A has nothing, B is ready (priorities 0, 1, 2, 3)
+    [InlineData(0, "B", 0)]
+    [InlineData(1, "B", 0)]
+    [InlineData(2, "", 4)]
+    [InlineData(4, "", 4)]
+    public void When_network_A_has_nothing_a_failed_probe_goes_on_down_the_list_from_the_panels_cursor(int cursor, string shows, int after)
+    {
+        using var f = new AdFixture();
+        Adscaller_Qel caller = null!;
+        f.Load(_ => caller = f.Caller(AdLocation.GameEnd));
+        caller.count = cursor;
+        AdNetworkSeam.Ping = PingAnswer.After(150);
+        f.Ready(AdFixture.B, AdSlot.Interstitial);
+
+        f.Show(caller);
+
         Assert.Equal(shows, f.Shows());
-        if (location == AdLocation.MainMenu) Assert.Equal(1, AdsIds_Qel.adsCount);
+        Assert.Equal(after, caller.count);
+        Assert.Equal(0, AdsIds_Qel.adsCount);
     }
 
     [Fact]

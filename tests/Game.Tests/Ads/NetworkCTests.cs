@@ -67,20 +67,39 @@ public class NetworkCTests
     }
 
     [Fact]
-    public void Failed_loads_are_retried_after_a_pause_at_most_100_times_until_the_menu_resets_the_count()
+    public void Failed_loads_are_retried_at_once_at_most_100_times_until_the_menu_resets_the_count()
     {
         var (f, client, _) = Start();
         using var __ = f;
 
-        for (int i = 0; i < 101; i++) client.onNetworkCEventReceived("LOADFAILED");
-        Assert.Equal(0, f.Loads(AdFixture.C, AdSlot.Rewarded));
-        f.Host.StepSeconds(client.retryDelay + 0.1f);
+        client.onNetworkCEventReceived("LOADFAILED");
+        Assert.Equal(1, f.Loads(AdFixture.C, AdSlot.Rewarded));
+        for (int i = 1; i < 101; i++) client.onNetworkCEventReceived("LOADFAILED");
+        Assert.Equal(100, f.Loads(AdFixture.C, AdSlot.Rewarded));
+        f.Host.StepSeconds(5f);
         Assert.Equal(100, f.Loads(AdFixture.C, AdSlot.Rewarded));
 
         f.Host.LoadScene(_ => { }, "MainMenu");
         client.MenuSceneName = SceneManager.ActiveScene.BuildIndex;
         client.onNetworkCEventReceived("LOADEDINTER");
         Assert.Equal(0, client.count);
+        client.onNetworkCEventReceived("LOADFAILED");
+        Assert.Equal(101, f.Loads(AdFixture.C, AdSlot.Rewarded));
+    }
+
+    [Theory]
+    [InlineData("VIDEOBEGAN", 0f)]
+    [InlineData("VIDEOSTOPPED", 1f)]
+    [InlineData("HIDDENINTER", 1f)]
+    public void The_sound_follows_network_Cs_ads_even_while_the_machine_is_offline(string ev, float volume)
+    {
+        var (f, client, _) = Start(NetworkReachability.NotReachable);
+        using var __ = f;
+        AudioListener.Volume = 0.5f;
+
+        client.onNetworkCEventReceived(ev);
+
+        Assert.Equal(volume, AudioListener.Volume);
     }
 
     [Fact]
@@ -90,7 +109,7 @@ public class NetworkCTests
         using var __ = f;
 
         client.onNetworkCEventReceived("LOADFAILED");
-        f.Host.StepSeconds(client.retryDelay + 0.1f);
+        f.Host.StepSeconds(1f);
 
         Assert.Equal(0, f.Loads(AdFixture.C, AdSlot.Rewarded));
     }

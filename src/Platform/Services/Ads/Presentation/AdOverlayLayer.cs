@@ -70,13 +70,11 @@ internal sealed class AdOverlayLayer : IScreenLayer
     static void DrawBanner(BannerStrip banner)
     {
         var b = banner.Bounds;
-        float pad = b.Height * 0.1f, text = b.Height * 0.36f;
+        var parts = BannerLayout.For(b, banner.Content.Headline, banner.Content.CallToAction);
         Painter2D.FillRect(b.X, b.Y, b.Width, b.Height, AdPalette.BannerFill);
-        DrawSprite(banner.Content.Icon, new ScreenRect(b.X + pad, b.Y + pad, b.Height - 2 * pad, b.Height - 2 * pad));
-        Painter2D.Text(banner.Content.Headline, b.X + b.Height + pad, b.Y + (b.Height - text) / 2, text, AdPalette.Text);
-        var cta = Painter2D.MeasureText(banner.Content.CallToAction, text * 0.8f);
-        FillButton(new ScreenRect(b.Right - cta.X - 4 * pad, b.Y + pad, cta.X + 3 * pad, b.Height - 2 * pad),
-            banner.Content.CallToAction, AdPalette.Action, text * 0.8f);
+        DrawSprite(banner.Content.Icon, parts.Icon);
+        Painter2D.Text(parts.Headline, parts.HeadlineX, parts.HeadlineY, parts.HeadlineSize, AdPalette.Text);
+        FillButton(parts.Action, banner.Content.CallToAction, AdPalette.Action, parts.ActionTextSize);
     }
 
     static void DrawBadge(string text, float x, float y, float u)
