@@ -13,7 +13,10 @@ public static class SoakScript
 {
     public static string Build(int rounds, bool ads)
     {
-        var road = MenuRoad.At("MainMenu", loadSeconds: 60).AcceptPrivacy();
+        var road = MenuRoad.At("MainMenu", loadSeconds: 60);
+        // Where the connection check fails (no way out to the internet), the first visit already shows network A's ad.
+        CloseAd(road, ads);
+        road.AcceptPrivacy();
         for (int i = 0; i < rounds; i++) Round(road, ads);
         return road.Quit().Script;
     }
