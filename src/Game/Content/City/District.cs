@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoboShift.Engine;
+using RoboShift.Game.Content.Lighting;
 using RoboShift.Rendering;
 using static RoboShift.Game.Content.City.DistrictPlan;
 
@@ -60,13 +61,39 @@ public static class District
         return Edge(rng);
     }
 
+    static readonly Vector3 SunDirection = new(-0.5f, -1f, 0.35f);
+    static readonly Rgba SunColor = new(255, 238, 212);
+    const float SunIntensity = 0.9f;
+    static readonly Rgba AmbientSky = new(150, 166, 196), AmbientGround = new(104, 96, 88);
+
+    /// <summary>The district's light as its scenery is baked with (and as <see cref="Atmosphere"/> sets it for the shader).</summary>
+    public static CityLight Light => new(SunDirection, SunIntensity, SunColor, AmbientSky, AmbientGround);
+
+    /// <summary>
+    /// Cuts the squares' lit meshes along the light grid and bakes the sky and the sun into their
+    /// vertex colours, against every solid box of the map (the walls and hills round it are left as they are).
+    /// </summary>
+    internal static void BakeLight(IReadOnlyList<SceneryChunk> chunks)
+    {
+        var solids = new BoxOccluders(chunks.SelectMany(c => c.Solids));
+        var light = Light;
+        var grid = new GridSubdivision { Covered = solids.Inside, LightOnGround = p => light.Factor(p, Vector3.UnitY, solids) };
+        foreach (var chunk in chunks)
+            chunk.RemakeLit(mesh =>
+            {
+                var parts = grid.Split(mesh);
+                foreach (var part in parts) light.Bake(part, solids);
+                return parts;
+            });
+    }
+
     static void Atmosphere()
     {
-        RenderSettings.LightDirection = new Vector3(-0.5f, -1f, 0.35f);
-        RenderSettings.LightColor = new Rgba(255, 238, 212);
-        RenderSettings.LightIntensity = 0.9f;
-        RenderSettings.AmbientSky = new Rgba(150, 166, 196);
-        RenderSettings.AmbientGround = new Rgba(104, 96, 88);
+        RenderSettings.LightDirection = SunDirection;
+        RenderSettings.LightColor = SunColor;
+        RenderSettings.LightIntensity = SunIntensity;
+        RenderSettings.AmbientSky = AmbientSky;
+        RenderSettings.AmbientGround = AmbientGround;
         RenderSettings.SkyTop = new Rgba(78, 128, 206);
         RenderSettings.SkyHorizon = new Rgba(214, 200, 190);
         RenderSettings.SkyGround = new Rgba(200, 206, 214);

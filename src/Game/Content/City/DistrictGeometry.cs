@@ -54,11 +54,10 @@ public sealed class DistrictGeometry
         var grid = new ChunkGrid();
         var outskirts = District.BuildScenery(grid);
         var chunks = grid.Chunks.ToList();
+        foreach (var chunk in chunks.Append(outskirts)) chunk.Bake();
+        District.BakeLight(chunks);
         foreach (var chunk in chunks.Append(outskirts))
-        {
-            chunk.Bake();
             foreach (var mesh in chunk.Meshes) mesh.KeepOnGpu = true;
-        }
         return new DistrictGeometry(chunks, outskirts, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }

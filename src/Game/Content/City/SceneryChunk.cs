@@ -44,6 +44,15 @@ public sealed class SceneryChunk(string name)
         IsBaked = true;
     }
 
+    /// <summary>Replaces every lit mesh of the baked square by what <paramref name="remake"/> makes of it (cut up, relit).</summary>
+    public void RemakeLit(Func<Mesh, IEnumerable<Mesh>> remake)
+    {
+        if (!IsBaked) throw new InvalidOperationException($"scenery square '{Name}' is remade before it is baked");
+        var remade = litParts.SelectMany(remake).ToList();
+        litParts.Clear();
+        litParts.AddRange(remade);
+    }
+
     /// <summary>Bakes the square and places its object under <paramref name="parent"/>.</summary>
     public SceneObject? Finish(Transform parent)
     {

@@ -1,0 +1,278 @@
+using System.Numerics;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Content.Lighting;
+
+/// <summary>
+/// Cuts the large faces of a static mesh along a fixed grid, so that light baked into its vertex
+/// colours has vertices to land on: a street tile gets a vertex every <see cref="Cell"/> metres,
+/// a wall a column every three cells and rows at <see cref="Heights"/> (close near the
+/// ground, where walls meet the street). Small parts are left whole, and see-through
+/// faces (water) are never cut. The cuts depend only on where a point lies, not on which triangle
+/// it belongs to, so faces side by side get the same vertices along their shared edges.
+/// </summary>
+public sealed class GridSubdivision
+{
+    const int VertexLimit = Mesh.MaxVertices - 64;
+
+    public float Cell { get; init; } = 5f;
+    /// <summary>Where walls are cut across: close near the street, where their foot darkens; none above the last.</summary>
+    public float[] Heights { get; init; } = { 1.5f, 6f };
+
+    /// <summary>Walls starting higher than this (shop windows, upper storeys) stay whole.</summary>
+    public float FootHeight { get; init; } = 0.5f;
+
+    /// <summary>
+    /// The baked light factor of a point on the ground, when known: the ground is then cut into
+    /// cells <see cref="CoarseCells"/> times as large, and only those the light changes across are
+    /// cut down to <see cref="Cell"/>.
+    /// </summary>
+    public Func<Vector3, float>? LightOnGround { get; init; }
+    public int CoarseCells { get; init; } = 3;
+
+    /// <summary>Up-facing faces higher than this (roofs, canopies) stay whole.</summary>
+    public float GroundTop { get; init; } = 1f;
+
+    /// <summary>Faces narrower than this (kerbs, markings, ledges) stay whole.</summary>
+    public float Thin { get; init; } = 1.5f;
+
+    /// <summary>
+    /// Pieces of a cut ground face lying wholly under something solid (the street surface under a
+    /// pavement or a building) are left out: they could never be seen.
+    /// </summary>
+    public Func<Vector3, bool>? Covered { get; init; }
+
+    readonly List<Vertex> polygon = new(16), front = new(16), back = new(16);
+    readonly List<List<Vertex>> pieces = new(), next = new();
+    bool ground;
+
+    record struct Vertex(Vector3 Position, Vector3 Normal, Vector4 Color);
+
+    /// <summary>The mesh cut up, in as many meshes as the vertex limit needs; the original when nothing needed cutting.</summary>
+    public List<Mesh> Split(Mesh mesh)
+    {
+        var output = new Output(mesh.Name);
+        bool cut = false;
+        var idx = mesh.Indices;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            var a = At(mesh, idx[i]);
+            var b = At(mesh, idx[i + 1]);
+            var c = At(mesh, idx[i + 2]);
+            if (!Cut(a, b, c))
+            {
+                output.Polygon(new List<Vertex>(3) { a, b, c });
+                continue;
+            }
+            cut = true;
+            foreach (var piece in pieces)
+                if (!IsCovered(piece)) output.Polygon(piece);
+        }
+        return cut ? output.Finish() : new List<Mesh> { mesh };
+    }
+
+    bool IsCovered(List<Vertex> piece)
+    {
+        if (Covered == null || !ground) return false;
+        var lift = new Vector3(0, 0.05f, 0);
+        var centre = Vector3.Zero;
+        foreach (var v in piece)
+        {
+            if (!Covered(v.Position + lift)) return false;
+            centre += v.Position;
+        }
+        return Covered(centre / piece.Count + lift);
+    }
+
+    static Vertex At(Mesh m, int i)
+    {
+        var c = m.Colors[i];
+        return new Vertex(m.Vertices[i], m.Normals[i], new Vector4(c.R, c.G, c.B, c.A));
+    }
+
+    // Leaves the pieces of one triangle in 'pieces'; false when the triangle stays whole. Only the
+    // faces where baked light shows are cut: the ground and pavements, and the lower part of walls
+    // standing on the street, wide and tall enough to catch a shadow; roofs, ledges, kerbs, markings
+    // and shop windows stay whole.
+    bool Cut(Vertex a, Vertex b, Vertex c)
+    {
+        if (a.Color.W < 255f || b.Color.W < 255f || c.Color.W < 255f) return false;
+        var min = Vector3.Min(a.Position, Vector3.Min(b.Position, c.Position));
+        var max = Vector3.Max(a.Position, Vector3.Max(b.Position, c.Position));
+        var size = max - min;
+        var n = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        if (n.LengthSquared() < 1e-10f) return false;
+        n = Vector3.Normalize(n);
+        pieces.Clear();
+        pieces.Add(new List<Vertex> { a, b, c });
+        ground = n.Y > 0.9f;
+        if (ground)
+        {
+            if (max.Y > GroundTop || MathF.Min(size.X, size.Z) < Thin) return false;
+            float first = LightOnGround == null ? Cell : Cell * CoarseCells;
+            if (size.X > first * 1.05f) SplitAll(0, GridLines(min.X, max.X, first));
+            if (size.Z > first * 1.05f) SplitAll(2, GridLines(min.Z, max.Z, first));
+            if (LightOnGround != null) RefineUneven();
+        }
+        else if (MathF.Abs(n.Y) < 0.1f)
+        {
+            float across = MathF.Max(size.X, size.Z);
+            // Only walls standing on the street or a pavement: their foot is where the light changes.
+            if (across < Thin * 2f || size.Y < Thin || min.Y > FootHeight) return false;
+            SplitAll(1, Heights.Where(h => h > min.Y + 1e-3f && h < max.Y - 1e-3f));
+            float column = Cell * 3f;
+            if (size.X > column * 1.05f) SplitAll(0, GridLines(min.X, max.X, column));
+            if (size.Z > column * 1.05f) SplitAll(2, GridLines(min.Z, max.Z, column));
+        }
+        return pieces.Count > 1;
+    }
+
+    static IEnumerable<float> GridLines(float from, float to, float cell)
+    {
+        for (float v = MathF.Floor(from / cell + 1) * cell; v < to - 1e-3f; v += cell)
+            if (v > from + 1e-3f) yield return v;
+    }
+
+    // Coarse cells where the light changes across them are cut again into fine ones; evenly lit
+    // (open or wholly shaded) cells stay coarse, which saves most of the triangles.
+    void RefineUneven()
+    {
+        var coarse = pieces.ToList();
+        var result = new List<List<Vertex>>();
+        foreach (var piece in coarse)
+        {
+            if (!Uneven(piece))
+            {
+                result.Add(piece);
+                continue;
+            }
+            var min = piece.Aggregate(piece[0].Position, (m, v) => Vector3.Min(m, v.Position));
+            var max = piece.Aggregate(piece[0].Position, (m, v) => Vector3.Max(m, v.Position));
+            pieces.Clear();
+            pieces.Add(piece);
+            SplitAll(0, GridLines(min.X, max.X, Cell));
+            SplitAll(2, GridLines(min.Z, max.Z, Cell));
+            result.AddRange(pieces);
+        }
+        pieces.Clear();
+        pieces.AddRange(result);
+    }
+
+    bool Uneven(List<Vertex> piece)
+    {
+        var centre = Vector3.Zero;
+        float low = float.MaxValue, high = float.MinValue;
+        void Sample(Vector3 p)
+        {
+            float f = LightOnGround!(p);
+            low = MathF.Min(low, f);
+            high = MathF.Max(high, f);
+        }
+        for (int i = 0; i < piece.Count; i++)
+        {
+            var p = piece[i].Position;
+            centre += p;
+            Sample(p);
+            Sample((p + piece[(i + 1) % piece.Count].Position) * 0.5f);
+        }
+        Sample(centre / piece.Count);
+        return high - low > 0.1f;
+    }
+
+    void SplitAll(int axis, IEnumerable<float> planes)
+    {
+        foreach (float plane in planes)
+        {
+            next.Clear();
+            foreach (var piece in pieces)
+            {
+                SplitPolygon(piece, axis, plane);
+                if (front.Count >= 3) next.Add(new List<Vertex>(front));
+                if (back.Count >= 3) next.Add(new List<Vertex>(back));
+            }
+            pieces.Clear();
+            pieces.AddRange(next);
+        }
+    }
+
+    void SplitPolygon(List<Vertex> poly, int axis, float plane)
+    {
+        front.Clear();
+        back.Clear();
+        for (int i = 0; i < poly.Count; i++)
+        {
+            var p = poly[i];
+            var q = poly[(i + 1) % poly.Count];
+            float dp = Coord(p.Position, axis) - plane, dq = Coord(q.Position, axis) - plane;
+            if (dp >= 0) front.Add(p);
+            if (dp <= 0) back.Add(p);
+            if ((dp > 0 && dq < 0) || (dp < 0 && dq > 0))
+            {
+                var x = Crossing(p, q, axis, plane);
+                front.Add(x);
+                back.Add(x);
+            }
+        }
+    }
+
+    // The same edge seen from either of its faces gives the very same point: the ends are put in a fixed order first.
+    static Vertex Crossing(Vertex p, Vertex q, int axis, float plane)
+    {
+        if (Before(q.Position, p.Position)) (p, q) = (q, p);
+        float t = (plane - Coord(p.Position, axis)) / (Coord(q.Position, axis) - Coord(p.Position, axis));
+        // a + (b - a) t keeps a coordinate that both ends share exactly (Lerp's a (1 - t) + b t may not).
+        var position = p.Position + (q.Position - p.Position) * t;
+        position = axis switch { 0 => position with { X = plane }, 1 => position with { Y = plane }, _ => position with { Z = plane } };
+        var normal = Vector3.Lerp(p.Normal, q.Normal, t);
+        if (normal.LengthSquared() > 1e-12f) normal = Vector3.Normalize(normal);
+        return new Vertex(position, normal, Vector4.Lerp(p.Color, q.Color, t));
+    }
+
+    static bool Before(Vector3 a, Vector3 b) => a.X != b.X ? a.X < b.X : a.Y != b.Y ? a.Y < b.Y : a.Z < b.Z;
+
+    static float Coord(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    sealed class Output(string name)
+    {
+        readonly List<Mesh> meshes = new();
+        readonly List<Vector3> vertices = new(), normals = new();
+        readonly List<Rgba> colors = new();
+        readonly List<ushort> indices = new();
+
+        public void Polygon(List<Vertex> poly)
+        {
+            if (vertices.Count + poly.Count > VertexLimit) Flush();
+            int first = vertices.Count;
+            foreach (var v in poly)
+            {
+                vertices.Add(v.Position);
+                normals.Add(v.Normal);
+                colors.Add(new Rgba(Byte(v.Color.X), Byte(v.Color.Y), Byte(v.Color.Z), Byte(v.Color.W)));
+            }
+            for (int k = 1; k + 1 < poly.Count; k++)
+            {
+                indices.Add((ushort)first);
+                indices.Add((ushort)(first + k));
+                indices.Add((ushort)(first + k + 1));
+            }
+        }
+
+        static byte Byte(float f) => (byte)Math.Clamp(MathF.Round(f), 0f, 255f);
+
+        void Flush()
+        {
+            if (vertices.Count == 0) return;
+            meshes.Add(new Mesh(vertices.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), meshes.Count == 0 ? name : $"{name} part {meshes.Count}"));
+            vertices.Clear();
+            normals.Clear();
+            colors.Clear();
+            indices.Clear();
+        }
+
+        public List<Mesh> Finish()
+        {
+            Flush();
+            return meshes;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using RoboShift.Game.Content.Lighting;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Tests.Content.Lighting;
+
+public class GridSubdivisionTests
+{
+    static float Area(IEnumerable<Mesh> meshes) => meshes.Sum(m =>
+    {
+        float a = 0;
+        for (int i = 0; i < m.Indices.Length; i += 3)
+            a += Vector3.Cross(m.Vertices[m.Indices[i + 1]] - m.Vertices[m.Indices[i]], m.Vertices[m.Indices[i + 2]] - m.Vertices[m.Indices[i]]).Length() / 2;
+        return a;
+    });
+
+    static IEnumerable<Vector3> Normals(IEnumerable<Mesh> meshes) => meshes.SelectMany(m =>
+        Enumerable.Range(0, m.TriangleCount).Select(t => Vector3.Normalize(Vector3.Cross(
+            m.Vertices[m.Indices[t * 3 + 1]] - m.Vertices[m.Indices[t * 3]], m.Vertices[m.Indices[t * 3 + 2]] - m.Vertices[m.Indices[t * 3]]))));
+
+    [Fact]
+    public void A_street_tile_is_cut_into_grid_cells_keeping_its_area_its_facing_and_its_colour()
+    {
+        var tile = new ModelBuilder().Plane(new Vector3(10, 0, 10), 20, 20, new Rgba(62, 64, 70)).Build("tile");
+        var parts = new GridSubdivision { Cell = 5f }.Split(tile);
+
+        Assert.Equal(400f, Area(parts), 0.01f);
+        Assert.All(Normals(parts), n => Assert.True(n.Y > 0.999f, $"a piece faces {n}"));
+        Assert.True(parts.Sum(p => p.TriangleCount) >= 32, "16 cells of two triangles at least");
+        var xs = parts.SelectMany(p => p.Vertices).Select(v => v.X).Distinct().OrderBy(x => x);
+        Assert.Equal(new[] { 0f, 5f, 10f, 15f, 20f }, xs);
+        Assert.All(parts.SelectMany(p => p.Colors), c => Assert.Equal(new Rgba(62, 64, 70), c));
+    }
+
+    public static TheoryData<string, Mesh> Whole => new()
+    {
+        { "a small box", new ModelBuilder().Box(new Vector3(0, 0.5f, 0), Vector3.One, Rgba.White).Build() },
+        { "water", new ModelBuilder().Plane(Vector3.Zero, 40, 40, new Rgba(40, 104, 138, 210)).Build() },
+        { "a roof", new ModelBuilder().Plane(new Vector3(0, 12, 0), 30, 30, Rgba.White).Build() },
+        { "a road marking", new ModelBuilder().Plane(new Vector3(0, 0.02f, 0), 0.3f, 40, Rgba.White).Build() },
+        { "a shop window", new ModelBuilder().Box(new Vector3(0, 2.2f, 0), new Vector3(8, 2, 0.1f), Rgba.White).Build() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Whole))]
+    public void Parts_where_baked_light_would_not_show_stay_whole(string what, Mesh mesh)
+    {
+        var parts = new GridSubdivision().Split(mesh);
+        Assert.True(ReferenceEquals(mesh, Assert.Single(parts)), what);
+    }
+
+    [Fact]
+    public void A_wall_on_the_street_gets_rows_near_its_foot_and_none_above_the_last_height()
+    {
+        var wall = new ModelBuilder().Box(new Vector3(0, 15, 0), new Vector3(6, 30, 6), Rgba.White).Build("tower");
+        var grid = new GridSubdivision();
+        var parts = grid.Split(wall);
+        var heights = parts.SelectMany(p => p.Vertices).Select(v => v.Y).Distinct().OrderBy(y => y).ToArray();
+        Assert.Equal(new[] { 0f }.Concat(grid.Heights).Append(30f), heights);
+        Assert.Equal(Area(new[] { wall }), Area(parts), 0.05f);
+    }
+
+    [Fact]
+    public void Pieces_under_something_solid_are_left_out_and_faces_side_by_side_share_their_cut_points()
+    {
+        var builder = new ModelBuilder()
+            .Plane(new Vector3(10, 0, 10), 20, 20, Rgba.White)
+            .Plane(new Vector3(30, 0, 10), 20, 20, Rgba.White);
+        var grid = new GridSubdivision { Cell = 5f, Covered = p => p.X <= 10f };
+        var parts = grid.Split(builder.Build());
+
+        Assert.Equal(600f, Area(parts), 0.01f);
+        var onSeam = parts.SelectMany(p => p.Vertices).Where(v => v.X == 20f).Select(v => v.Z).Distinct().OrderBy(z => z);
+        Assert.Equal(new[] { 0f, 5f, 10f, 15f, 20f }, onSeam);
+    }
+
+    [Fact]
+    public void A_mesh_that_grows_past_the_vertex_limit_is_split_into_several()
+    {
+        var big = new ModelBuilder().Plane(Vector3.Zero, 1200, 1200, Rgba.White).Build("plain");
+        var parts = new GridSubdivision { Cell = 5f }.Split(big);
+        Assert.True(parts.Count > 1);
+        Assert.All(parts, p => Assert.True(p.VertexCount <= Mesh.MaxVertices));
+        Assert.Equal(1200f * 1200f, Area(parts), 10f);
+    }
+}
