@@ -118,6 +118,8 @@ public static class GameplayLevel
         for (int i = 0; i < levels.Count; i++)
         {
             var root = new SceneObject("Level " + (i + 1));
+            var time = levels[i].Time;
+            root.AddComponent<LevelSky>(s => s.Time = time);
             levels[i].Build(root);
             root.SetActive(false);
             setUp.Levels.Add(root);
@@ -126,6 +128,7 @@ public static class GameplayLevel
             setUp.spawningPoints.Add(spawn);
         }
         var freeRoot = new SceneObject("FreeModeLevel");
+        freeRoot.AddComponent<LevelSky>(s => s.Time = free.Time);
         free.Build(freeRoot);
         if (m.TransformerCamera is { } view)
             Content.FreeMode.FreeModeFollowers.NewsDrone(freeRoot.Transform, free.Start + new Vector3(5f, 9f, 6f), view.Transform);

@@ -38,6 +38,25 @@ public static class RenderSettings
     public static Rgba SkyTop { get; set; } = new(92, 142, 212);
     public static Rgba SkyHorizon { get; set; } = new(185, 205, 225);
 
+    /// <summary>Whether views that clear to the sky show the sun's disc.</summary>
+    public static bool SunDisc { get; set; }
+
+    /// <summary>Where the disc stands (towards the sun); none: straight against <see cref="LightDirection"/>.</summary>
+    public static Vector3? SunDiscDirection { get; set; }
+
+    public static Rgba SunDiscColor { get; set; } = new(255, 236, 190);
+
+    /// <summary>Angular radius of the disc in degrees (the real sun's is a quarter; a game's reads larger).</summary>
+    public static float SunDiscDegrees { get; set; } = 1.6f;
+
+    /// <summary>Clouds in the sky: 0 none, 1 about twenty round the horizon (<see cref="SkyClouds"/>).</summary>
+    public static float CloudCover { get; set; }
+
+    public static Rgba CloudColor { get; set; } = new(250, 250, 252);
+
+    /// <summary>Lays the clouds out; the same seed and cover give the same sky.</summary>
+    public static int CloudSeed { get; set; } = 1;
+
     /// <summary>The colour below the horizon where nothing is drawn.</summary>
     public static Rgba SkyGround { get; set; } = new(120, 125, 130);
 }

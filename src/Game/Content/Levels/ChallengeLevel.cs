@@ -17,6 +17,7 @@ public sealed record ChallengeLevel
     public required string Place { get; init; }
     public required Vector3 Start { get; init; }
     public float StartYaw { get; init; }
+    public TimeOfDay Time { get; init; }
     public required float TimeLimit { get; init; }
     public IReadOnlyList<EnemyPost> Robots { get; init; } = Array.Empty<EnemyPost>();
     public IReadOnlyList<EnemyPost> Cars { get; init; } = Array.Empty<EnemyPost>();
@@ -32,6 +33,7 @@ public sealed record ChallengeLevel
     {
         Start = Start,
         StartYaw = StartYaw,
+        Time = Time,
         TimeLimit = TimeLimit,
         Objective = Objective,
         IntroFlight = LevelIntro.Flight(this),

@@ -14,6 +14,8 @@ public sealed record LevelDescription
     public required Vector3 Start { get; init; }
     /// <summary>The robot's heading at the start, degrees about the vertical axis.</summary>
     public float StartYaw { get; init; }
+    /// <summary>The hour the level is fought at: its sky, clouds and sunlight.</summary>
+    public TimeOfDay Time { get; init; }
     /// <summary>Time limit in seconds.</summary>
     public float TimeLimit { get; init; } = 140f;
     public string Objective { get; init; } = "";

@@ -227,11 +227,42 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         SkyCorner(1f, horizonNdc, low);
         SkyCorner(1f, 1f, top);
         Rlgl.End();
+        if (!OverdrawMeter.Enabled) DrawSkyDiscs();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelview);
+    }
+
+    readonly List<SkyDome.Disc> skyDiscs = new();
+
+    // The sun and the clouds over the band, at its depth: soft fans from their centre colour to a clear rim.
+    void DrawSkyDiscs()
+    {
+        SkyDome.Layout(current, skyDiscs);
+        if (skyDiscs.Count == 0) return;
+        float w = MathF.Max(1, current.PixelWidth), h = MathF.Max(1, current.PixelHeight);
+        const int segments = 20;
+        Rlgl.Begin((int)DrawMode.Triangles);
+        foreach (var d in skyDiscs)
+        {
+            float cx = d.Center.X / w * 2f - 1f, cy = 1f - d.Center.Y / h * 2f, rx = d.Radius / w * 2f, ry = d.Radius / h * 2f;
+            for (int k = 0; k < segments; k++)
+            {
+                float a0 = k * MathF.Tau / segments, a1 = (k + 1) * MathF.Tau / segments;
+                SkyPoint(cx, cy, d.Inner);
+                SkyPoint(cx + MathF.Cos(a1) * rx, cy + MathF.Sin(a1) * ry, d.Outer);
+                SkyPoint(cx + MathF.Cos(a0) * rx, cy + MathF.Sin(a0) * ry, d.Outer);
+            }
+        }
+        Rlgl.End();
+    }
+
+    static void SkyPoint(float x, float y, Rgba c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(x, y, SkyDepth);
     }
 
     // Just inside the far plane: the cleared depth is 1, so the test passes only where nothing was drawn.
