@@ -107,11 +107,11 @@ public sealed class Animator : Component
         float delta = dt * Speed;
         if (next == null) TryTransition();
         var currentPlayer = PlayerOf(current);
-        currentPlayer?.Advance(delta * current.Speed, SceneObject);
+        currentPlayer?.Advance(delta * SpeedOf(current), SceneObject);
         var target = next;
         if (target != null)
         {
-            PlayerOf(target)?.Advance(delta * target.Speed, SceneObject);
+            PlayerOf(target)?.Advance(delta * SpeedOf(target), SceneObject);
             transitionElapsed += delta;
         }
         if (current == null) return;
@@ -127,6 +127,9 @@ public sealed class Animator : Component
             }
         }
     }
+
+    float SpeedOf(AnimatorState state) =>
+        state.SpeedParameter is { } p ? state.Speed * values.GetValueOrDefault(p) : state.Speed;
 
     // Index loops: a foreach over the read-only lists would box an enumerator per animator per frame.
     void TryTransition()

@@ -162,4 +162,36 @@ public class AnimatorTests
         host.StepSeconds(0.7f);
         Assert.Equal("Play", animator.CurrentStateName);
     }
+
+    [Theory]
+    [InlineData(2f, 0.5f)]
+    [InlineData(0.5f, 0.125f)]
+    [InlineData(0f, 0f)]
+    public void A_state_with_a_speed_parameter_plays_at_its_speed_times_each_animator_s_own_value(float rate, float expectedZ)
+    {
+        using var host = TestHost.Create(0.02f);
+        var controller = new AnimatorController().AddFloat("Rate");
+        var state = controller.AddState("Swing", Swing());
+        (state.Speed, state.SpeedParameter) = (0.25f, "Rate");
+        Animator animator = null!, other = null!;
+        SceneObject arm = null!, otherArm = null!;
+        host.LoadScene(_ =>
+        {
+            foreach (var name in new[] { "First", "Second" })
+            {
+                var robot = new SceneObject(name);
+                var a = new SceneObject("Arm", new SceneObject("Body", robot.Transform).Transform);
+                var animated = robot.AddComponent<Animator>(x => x.Controller = controller);
+                if (name == "First") (animator, arm) = (animated, a);
+                else (other, otherArm) = (animated, a);
+            }
+        });
+        animator.SetFloat("Rate", rate);
+        other.SetFloat("Rate", 1f);
+        host.StepSeconds(0.1f);
+
+        // A one-second clip moving the arm 10 m, played for 0.1 s at 0.25 times the rate.
+        Assert.Equal(expectedZ, arm.Transform.LocalPosition.Z, 0.11f);
+        Assert.Equal(0.25f, otherArm.Transform.LocalPosition.Z, 0.11f);
+    }
 }

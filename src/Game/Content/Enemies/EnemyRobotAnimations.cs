@@ -14,14 +14,21 @@ public static class EnemyRobotAnimations
 
     public const float ChestHeight = 1.1f;
 
+    /// <summary>From the hip joint to the sole.</summary>
+    public const float LegLength = 1.06f;
+    const float WalkLength = 1.1f, LegSwing = 24f;
+
     /// <summary>One shared controller; each animator keeps its own state.</summary>
     public static AnimatorController Controller { get; } = Build();
 
     static AnimatorController Build()
     {
-        var c = new AnimatorController().AddBool("Walk").AddBool("Shoot");
+        var c = new AnimatorController().AddBool("Walk").AddBool("Shoot").AddFloat(Motion.StrideRate.Parameter);
         var idle = c.AddState("Idle", Idle());
         var walk = c.AddState("Walk", Walk());
+        // As fast as the robot walks, so its heavy feet stay planted.
+        walk.Speed = WalkLength / Motion.StrideRate.CycleDistance(LegLength, LegSwing);
+        walk.SpeedParameter = Motion.StrideRate.Parameter;
         var shoot = c.AddState("Shoot", Shoot());
         c.DefaultState = idle;
         c.AddTransition(idle, shoot, 0.12f).When("Shoot", true);
@@ -49,7 +56,7 @@ public static class EnemyRobotAnimations
     // Slow, heavy steps: the legs swing opposite each other, the chest dips on each footfall.
     static AnimationClip Walk()
     {
-        const float length = 1.1f, q = length / 4f, leg = 24f, arm = 16f;
+        const float length = WalkLength, q = length / 4f, leg = LegSwing, arm = 16f;
         var clip = new AnimationClip("enemy walk", length, ClipWrap.Loop);
         Swing(clip.Track(LegL), q, -leg);
         Swing(clip.Track(LegR), q, leg);

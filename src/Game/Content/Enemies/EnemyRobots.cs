@@ -37,6 +37,7 @@ public static class EnemyRobots
         robot.AddComponent<CapsuleCollider>(c => { c.Radius = 0.7f; c.Height = Height; c.Center = new Vector3(0, Height * 0.5f, 0); });
         robot.AddComponent<NavAgent>(a => { a.Speed = s.WalkSpeed; a.AngularSpeed = 240f; a.StoppingDistance = 0.3f; });
         robot.AddComponent<Animator>(a => a.Controller = EnemyRobotAnimations.Controller);
+        robot.AddComponent<Motion.StrideRate>();
         // The muzzle sits at the cannon's end in the firing stance and faces the way the torso does,
         // so shots leave straight at the player whatever the arm is doing.
         var muzzle = EnemyLook.Joint("Muzzle", torso, new Vector3(0.78f, 0.55f, 1.25f));

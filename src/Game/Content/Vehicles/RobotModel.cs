@@ -39,6 +39,7 @@ public static class RobotModel
             (h.RunKey, h.RunButton) = (Key.None, GameControls.Run);
         });
         robot.AddComponent<Feedback.LandingJolt>();
+        robot.AddComponent<Motion.StrideRate>(r => r.Scale = s);
         return hero;
     }
 
