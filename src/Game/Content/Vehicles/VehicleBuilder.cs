@@ -16,6 +16,7 @@ public static class VehicleBuilder
     {
         var hero = RobotModel.Build(vehicle, at, yaw);
         weapons = VehicleWeapons.ArmRobot(vehicle, hero.Transform);
+        hero.SceneObject.AddComponent<Motion.UpperBodyAim>();
         if (hero.GetComponent<PlayerManager>() == null) hero.SceneObject.AddComponent<PlayerManager>();
         return hero;
     }

@@ -115,6 +115,9 @@ public sealed class WeaponLauncher : Component, IScreenLayer
     /// <summary>0 when a reload began, 1 when it is done (1 when not reloading).</summary>
     public float ReloadProgress => !Reloading || ReloadTime <= 0f ? 1f : Math.Clamp(1f - (float)((reloadDone - Time.GameClock) / ReloadTime), 0f, 1f);
 
+    /// <summary>Game time (as <see cref="Time.TimeSinceStart"/>) of the last shot fired; negative infinity before the first.</summary>
+    public double LastShotAt { get; private set; } = double.NegativeInfinity;
+
     /// <summary>The target the shots are aimed at now, or none.</summary>
     public SceneObject? LockedTarget { get; private set; }
 
@@ -212,6 +215,7 @@ public sealed class WeaponLauncher : Component, IScreenLayer
 
     void Fire()
     {
+        LastShotAt = Time.GameClock;
         var muzzle = MuzzlePoint;
         var start = ShotStart(muzzle);
         var direction = Stray(AimDirection(muzzle, start), Spread);
