@@ -35,6 +35,54 @@ public sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>
+    /// A box of <paramref name="size"/> with its edges and corners cut off by <paramref name="bevel"/>
+    /// (clamped to just under half the smallest side): six faces, twelve chamfers and eight corner
+    /// facets, 44 triangles, each catching the light at its own angle.
+    /// </summary>
+    public ModelBuilder BevelBox(Vector3 center, Vector3 size, float bevel, Rgba color, Quaternion? rotation = null)
+    {
+        var h = size * 0.5f;
+        float b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
+        if (b <= 1e-5f) return Box(center, size, color, rotation);
+        var q = rotation ?? Quaternion.Identity;
+        var inner = h - new Vector3(b);
+        for (int axis = 0; axis < 3; axis++)
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var t1 = Axis((axis + 1) % 3) * Pick(inner, (axis + 1) % 3);
+                var t2 = Axis((axis + 2) % 3) * Pick(inner, (axis + 2) % 3);
+                var face = n * Pick(h, axis);
+                Quad(center, q, face - t1 - t2, face + t1 - t2, face + t1 + t2, face - t1 + t2, n, color);
+            }
+        for (int a1 = 0; a1 < 3; a1++)
+            for (int a2 = a1 + 1; a2 < 3; a2++)
+            {
+                int a3 = 3 - a1 - a2;
+                var along = Axis(a3) * Pick(inner, a3);
+                for (int s1 = -1; s1 <= 1; s1 += 2)
+                    for (int s2 = -1; s2 <= 1; s2 += 2)
+                    {
+                        var p1 = Axis(a1) * (s1 * Pick(h, a1)) + Axis(a2) * (s2 * Pick(inner, a2));
+                        var p2 = Axis(a1) * (s1 * Pick(inner, a1)) + Axis(a2) * (s2 * Pick(h, a2));
+                        var n = Vector3.Normalize(Axis(a1) * s1 + Axis(a2) * s2);
+                        Quad(center, q, p1 - along, p1 + along, p2 + along, p2 - along, n, color);
+                    }
+            }
+        for (int sx = -1; sx <= 1; sx += 2)
+            for (int sy = -1; sy <= 1; sy += 2)
+                for (int sz = -1; sz <= 1; sz += 2)
+                {
+                    var sign = new Vector3(sx, sy, sz);
+                    Triangle(center, q, sign * new Vector3(h.X, inner.Y, inner.Z), sign * new Vector3(inner.X, h.Y, inner.Z),
+                        sign * new Vector3(inner.X, inner.Y, h.Z), Vector3.Normalize(sign), color);
+                }
+        return this;
+    }
+
+    static float Pick(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
     /// <summary>A ramp in a box of <paramref name="size"/>: zero height at the −Z edge, full height at the +Z edge.</summary>
     public ModelBuilder Wedge(Vector3 center, Vector3 size, Rgba color, Quaternion? rotation = null)
     {

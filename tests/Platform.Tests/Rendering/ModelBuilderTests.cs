@@ -16,6 +16,10 @@ public class ModelBuilderTests
         { "cone", b => b.Cylinder(Vector3.Zero, 0.5f, 2f, Grey, segments: 10, topRadius: 0f), 20 },
         { "lying cylinder", b => b.Cylinder(Vector3.Zero, 0.5f, 2f, Grey, 8, MathUtil.Euler(0, 0, 90)), 32 },
         { "sphere", b => b.Sphere(Vector3.Zero, 1f, Grey, segments: 12, rings: 8), 168 },
+        { "bevelled box", b => b.BevelBox(Vector3.Zero, new Vector3(2, 1, 3), 0.15f, Grey), 44 },
+        { "turned bevelled box", b => b.BevelBox(Vector3.Zero, new Vector3(2, 1, 3), 0.15f, Grey, MathUtil.Euler(30, 45, 10)), 44 },
+        { "bevel too big for the box", b => b.BevelBox(Vector3.Zero, new Vector3(0.2f, 1, 1), 5f, Grey), 44 },
+        { "no bevel", b => b.BevelBox(Vector3.Zero, new Vector3(2, 1, 3), 0f, Grey), 12 },
         { "mirrored copy", b => b.Mesh(Primitives.Wedge, Matrix4x4.CreateScale(-1, 1, 1)), 8 },
     };
 
@@ -35,6 +39,25 @@ public class ModelBuilderTests
             Assert.True(Vector3.Dot(face, centroid - inside) > 0, $"triangle {i / 3} faces inwards");
             Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[i]]) > 0, $"triangle {i / 3} disagrees with its normal");
         }
+    }
+
+    [Fact]
+    public void A_bevelled_box_fills_its_size_and_its_cuts_cover_the_area_the_corners_lose()
+    {
+        var mesh = new ModelBuilder().BevelBox(new Vector3(1, 2, 3), new Vector3(2, 1, 3), 0.2f, Grey).Build();
+        Assert.Equal(new Vector3(0, 1.5f, 1.5f), mesh.Bounds.Min, new Vector3Comparer(1e-5f));
+        Assert.Equal(new Vector3(2, 2.5f, 4.5f), mesh.Bounds.Max, new Vector3Comparer(1e-5f));
+        // A closed surface: the faces' area-weighted normals cancel out.
+        var sum = Vector3.Zero;
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+            sum += Vector3.Cross(mesh.Vertices[mesh.Indices[i + 1]] - mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 2]] - mesh.Vertices[mesh.Indices[i]]);
+        Assert.True(sum.Length() < 1e-3f, $"the surface is open: {sum}");
+    }
+
+    sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     [Fact]
