@@ -7,10 +7,12 @@ using RoboShift.Rendering;
 
 namespace RoboShift.Game.Content.Vehicles;
 
-/// <summary>A vehicle's car form: a sporty hatchback body and four spoked wheels on the car kit's rig, with tyre smoke.</summary>
+/// <summary>A vehicle's car form: a bevelled hatchback body with wheel arches, glass and lamps, and four spoked wheels on the car kit's rig, with tyre smoke.</summary>
 public static class CarModel
 {
-    static readonly Rgba Glass = new(58, 72, 92);
+    // Tinted glass that still shows the sky in it, and a lighter band where it catches the light.
+    static readonly Rgba Glass = new(88, 116, 146);
+    static readonly Rgba Sheen = new(170, 200, 226);
     static readonly Rgba Chrome = new(196, 200, 206);
 
     static readonly MadePer<VehicleDescription, (Mesh Body, Mesh Tyre)> Cache = new(v => (Body(v), Tyre(v)), ReferenceEqualityComparer.Instance);
@@ -63,30 +65,46 @@ public static class CarModel
     static (Mesh, Mesh) MeshesOf(VehicleDescription v) => Cache[v];
 
     // Origin at the centre of mass, 0.38 m above the ground on its springs; the wheels sit at y = 0.
+    // A bevelled body with flared arches over dark wheel wells, tinted glass between dark pillars
+    // with a sheen along its top, lamps front and back: about 700 triangles.
     static Mesh Body(VehicleDescription v)
     {
         var (paint, dark) = (v.CarPaint, v.CarTrim);
+        var well = new Rgba(18, 18, 20);
         var b = new ModelBuilder()
-            .Box(new Vector3(0, 0.22f, 0), new Vector3(1.84f, 0.56f, 4.2f), paint)
+            .BevelBox(new Vector3(0, 0.22f, 0), new Vector3(1.84f, 0.56f, 4.2f), 0.12f, paint)
             .Box(new Vector3(0, -0.02f, 0), new Vector3(1.7f, 0.14f, 3.9f), dark)
-            .Box(new Vector3(0, 0.74f, -0.3f), new Vector3(1.64f, 0.5f, 2.0f), Glass)
-            .Box(new Vector3(0, 1.02f, -0.35f), new Vector3(1.58f, 0.07f, 1.8f), paint)
+            .BevelBox(new Vector3(0, 0.74f, -0.3f), new Vector3(1.64f, 0.5f, 2.0f), 0.06f, Glass)
+            .Box(new Vector3(0, 0.93f, -0.3f), new Vector3(1.66f, 0.06f, 1.9f), Sheen)
+            .BevelBox(new Vector3(0, 1.02f, -0.35f), new Vector3(1.58f, 0.07f, 1.8f), 0.03f, paint)
             .Wedge(new Vector3(0, 0.74f, 1.05f), new Vector3(1.62f, 0.5f, 0.7f), Glass, MathUtil.Euler(0, 180, 0))
             .Wedge(new Vector3(0, 0.6f, 1.75f), new Vector3(1.8f, 0.18f, 0.7f), paint, MathUtil.Euler(0, 180, 0))
             .Box(new Vector3(0, 1.1f, -1.3f), new Vector3(1.5f, 0.06f, 0.35f), dark)
-            .Box(new Vector3(0, 0.08f, 2.12f), new Vector3(1.74f, 0.2f, 0.1f), dark)
-            .Box(new Vector3(0, 0.08f, -2.12f), new Vector3(1.74f, 0.2f, 0.1f), dark)
-            .Box(new Vector3(0, 0.34f, 0), new Vector3(1.86f, 0.06f, 3.4f), v.Accent);
+            .BevelBox(new Vector3(0, 0.08f, 2.12f), new Vector3(1.74f, 0.2f, 0.12f), 0.04f, dark)
+            .BevelBox(new Vector3(0, 0.08f, -2.12f), new Vector3(1.74f, 0.2f, 0.12f), 0.04f, dark)
+            .Box(new Vector3(0, 0.34f, 0), new Vector3(1.86f, 0.06f, 3.4f), v.Accent)
+            // Grille between the headlamps.
+            .Box(new Vector3(0, 0.26f, 2.105f), new Vector3(0.7f, 0.12f, 0.02f), well);
         foreach (float x in new[] { -0.64f, 0.64f })
         {
-            b.Box(new Vector3(x, 0.4f, 2.11f), new Vector3(0.4f, 0.14f, 0.06f), new Rgba(255, 246, 210));
-            b.Box(new Vector3(x, 0.42f, -2.11f), new Vector3(0.4f, 0.12f, 0.06f), new Rgba(210, 30, 30));
+            b.BevelBox(new Vector3(x, 0.4f, 2.1f), new Vector3(0.42f, 0.15f, 0.08f), 0.03f, new Rgba(255, 246, 210));
+            b.BevelBox(new Vector3(x, 0.42f, -2.1f), new Vector3(0.42f, 0.13f, 0.08f), 0.03f, new Rgba(210, 30, 30));
+            // Door and window pillars.
+            foreach (float z in new[] { -1.28f, 0.0f, 0.68f })
+                b.Box(new Vector3(x * 1.27f, 0.76f, z), new Vector3(0.04f, 0.46f, 0.1f), dark);
         }
-        foreach (float x in new[] { -0.93f, 0.93f })
-            foreach (float z in new[] { -1.35f, 1.35f })
-                b.Box(new Vector3(x, 0.2f, z), new Vector3(0.06f, 0.3f, 0.9f), dark);
+        // Wheels sit in dark wells under flared arches; the body is stretched later, so place them in its own units.
+        float front = v.CarShape.Wheelbase * 0.5f / v.CarBodyScale.Z;
+        foreach (float z in new[] { -front, front })
+        {
+            b.Cylinder(new Vector3(0, -0.02f, z), 0.46f, 1.87f, well, 14, AlongX);
+            foreach (float side in new[] { -1f, 1f })
+                b.BevelBox(new Vector3(side * 0.93f, 0.33f, z), new Vector3(0.1f, 0.12f, 1.1f), 0.04f, paint);
+        }
         return Scaled(b, v.CarBodyScale, v.Name + " car body");
     }
+
+    static readonly Quaternion AlongX = MathUtil.Euler(0, 0, 90);
 
     /// <summary>The builder's mesh stretched by <paramref name="scale"/> about the origin.</summary>
     internal static Mesh Scaled(ModelBuilder b, Vector3 scale, string name) =>

@@ -1,0 +1,33 @@
+using RoboShift.Game.Content.Vehicles;
+using RoboShift.Rendering;
+
+namespace RoboShift.Game.Tests.Content;
+
+/// <summary>The detailed models stay within the triangles they were given: a level shows one player vehicle and up to fifteen enemies at once.</summary>
+public class ModelBudgetTests
+{
+    public static TheoryData<string, int> Budgets => new()
+    {
+        { "robot", 1700 },
+        { "car", 1000 },
+        { "flying car", 900 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Budgets))]
+    public void Every_vehicle_form_keeps_its_triangle_budget(string form, int budget)
+    {
+        foreach (var v in Vehicles.All)
+        {
+            IReadOnlyList<Mesh> meshes = form switch
+            {
+                "robot" => RobotModel.MakeMeshes(v),
+                "car" => CarModel.MakeMeshes(v),
+                _ => FlyingCarModel.MakeMeshes(v),
+            };
+            // The robot draws its leg and arm meshes twice.
+            int triangles = meshes.Sum(m => m.TriangleCount) + (form == "robot" ? meshes[1].TriangleCount + meshes[3].TriangleCount : 0);
+            Assert.True(triangles <= budget, $"{v.Name} {form}: {triangles} triangles, budget {budget}");
+        }
+    }
+}
