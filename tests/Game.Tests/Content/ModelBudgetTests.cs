@@ -1,3 +1,5 @@
+using RoboShift.Engine.Testing;
+using RoboShift.Game.Content.Enemies;
 using RoboShift.Game.Content.Vehicles;
 using RoboShift.Rendering;
 
@@ -29,5 +31,28 @@ public class ModelBudgetTests
             int triangles = meshes.Sum(m => m.TriangleCount) + (form == "robot" ? meshes[1].TriangleCount + meshes[3].TriangleCount : 0);
             Assert.True(triangles <= budget, $"{v.Name} {form}: {triangles} triangles, budget {budget}");
         }
+    }
+
+    public static TheoryData<string, int> EnemyBudgets => new()
+    {
+        { "robot", 1400 },
+        { "car", 800 },
+        { "flyer", 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnemyBudgets))]
+    public void Every_enemy_kind_keeps_its_triangle_budget(string kind, int budget)
+    {
+        using var host = TestHost.Create();
+        SceneObject enemy = null!;
+        host.LoadScene(_ => enemy = kind switch
+        {
+            "robot" => EnemyRobots.Spawn(System.Numerics.Vector3.Zero, Array.Empty<Transform>()),
+            "car" => EnemyCars.Spawn(System.Numerics.Vector3.Zero, Array.Empty<Transform>()),
+            _ => FlyingEnemies.Spawn(System.Numerics.Vector3.Zero, Array.Empty<Transform>()),
+        });
+        int triangles = enemy.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Sum(r => r.Mesh?.TriangleCount ?? 0);
+        Assert.True(triangles <= budget, $"enemy {kind}: {triangles} triangles, budget {budget}");
     }
 }

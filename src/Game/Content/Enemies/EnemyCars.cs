@@ -15,6 +15,7 @@ public static class EnemyCars
 {
     public const string Tag = GameTags.RoboEnemy;
     static readonly Vector3 BodySize = new(2.4f, 1.3f, 4.4f);
+    const float WheelZ = 1.4f;
     static readonly Made<Mesh> bodyMesh = new(BodyMesh);
     static readonly Made<Mesh> turretMesh = new(TurretMesh);
     static readonly Made<Mesh> wheelMesh = new(WheelMesh);
@@ -28,7 +29,7 @@ public static class EnemyCars
         var s = settings ?? EnemySettings.Car;
         var car = EnemyParts.NewRoot("Enemy Car", Tag, position, parent);
         EnemyLook.Part("Body", car.Transform, bodyMesh.Value, Vector3.Zero);
-        foreach (var (x, z) in new[] { (-1.15f, 1.4f), (1.15f, 1.4f), (-1.15f, -1.4f), (1.15f, -1.4f) })
+        foreach (var (x, z) in new[] { (-1.15f, WheelZ), (1.15f, WheelZ), (-1.15f, -WheelZ), (1.15f, -WheelZ) })
             EnemyLook.Part("Wheel", car.Transform, wheelMesh.Value, new Vector3(x, 0.45f, z));
         var lamps = EnemyLook.Part("Headlamps", car.Transform, Primitives.Cube, new Vector3(0, 0.85f, BodySize.Z * 0.5f + 0.02f), EnemyLook.Glow);
         lamps.Transform.LocalScale = new Vector3(1.9f, 0.16f, 0.06f);
@@ -50,15 +51,24 @@ public static class EnemyCars
     public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemySettings? settings = null, Transform? parent = null) =>
         Spawn(position, EnemyParts.PatrolPoints(patrol, parent), settings, parent);
 
-    static Mesh BodyMesh() => new ModelBuilder()
-        .Box(new Vector3(0, 0.85f, 0), new Vector3(BodySize.X, 0.7f, BodySize.Z), EnemyLook.Gunmetal)
-        .Box(new Vector3(0, 1.3f, -0.3f), new Vector3(BodySize.X - 0.3f, 0.35f, BodySize.Z - 1.4f), EnemyLook.Dark)
-        .Wedge(new Vector3(0, 1.3f, 1.55f), new Vector3(BodySize.X - 0.3f, 0.35f, 0.9f), EnemyLook.Dark)
-        .Box(new Vector3(-0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
-        .Box(new Vector3(0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
-        .Box(new Vector3(0, 0.62f, BodySize.Z * 0.5f + 0.15f), new Vector3(BodySize.X + 0.1f, 0.3f, 0.3f), EnemyLook.Steel)
-        .Box(new Vector3(0, 0.62f, -BodySize.Z * 0.5f - 0.1f), new Vector3(BodySize.X, 0.3f, 0.2f), EnemyLook.Crimson)
-        .Build("enemy car body");
+    // An armoured hull: bevelled plates, dark wells over the wheels, slit windows and a ram; about 500 triangles.
+    static Mesh BodyMesh()
+    {
+        var b = new ModelBuilder()
+            .BevelBox(new Vector3(0, 0.85f, 0), new Vector3(BodySize.X, 0.7f, BodySize.Z), 0.12f, EnemyLook.Gunmetal)
+            .BevelBox(new Vector3(0, 1.3f, -0.3f), new Vector3(BodySize.X - 0.3f, 0.35f, BodySize.Z - 1.4f), 0.06f, EnemyLook.Dark)
+            .Wedge(new Vector3(0, 1.3f, 1.55f), new Vector3(BodySize.X - 0.3f, 0.35f, 0.9f), EnemyLook.Dark)
+            .Box(new Vector3(-0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
+            .Box(new Vector3(0.7f, 1.21f, 0), new Vector3(0.22f, 0.02f, BodySize.Z), EnemyLook.Crimson)
+            .BevelBox(new Vector3(0, 0.62f, BodySize.Z * 0.5f + 0.15f), new Vector3(BodySize.X + 0.1f, 0.3f, 0.3f), 0.06f, EnemyLook.Steel)
+            .BevelBox(new Vector3(0, 0.62f, -BodySize.Z * 0.5f - 0.1f), new Vector3(BodySize.X, 0.3f, 0.2f), 0.05f, EnemyLook.Crimson);
+        // Slit windows along the cab.
+        foreach (float side in new[] { -1f, 1f })
+            b.Box(new Vector3(side * (BodySize.X - 0.3f) * 0.5f, 1.33f, -0.3f), new Vector3(0.02f, 0.1f, BodySize.Z - 2f), new Rgba(70, 90, 110));
+        foreach (float z in new[] { -WheelZ, WheelZ })
+            b.Cylinder(new Vector3(0, 0.45f, z), 0.56f, BodySize.X + 0.02f, new Rgba(14, 14, 16), 12, MathUtil.Euler(0, 0, 90));
+        return b.Build("enemy car body");
+    }
 
     static Mesh TurretMesh()
     {

@@ -75,35 +75,47 @@ public static class EnemyRobots
         torso = chest.Transform;
     }
 
-    // Parts hang from their joints: legs and arms reach down from the origin, the chest and head rise from it.
+    // Parts hang from their joints: legs and arms reach down from the origin, the chest and head rise
+    // from it. Bevelled plates on dark frames with knee and elbow hinges and seams: about 1000
+    // triangles a robot, drawn as one instanced mesh per part for every robot of the level.
+    static readonly Quaternion AlongX = MathUtil.Euler(0, 0, 90);
+    static readonly Rgba Seam = new(16, 16, 20);
+
     static Mesh LegMesh() => new ModelBuilder()
-        .Box(new Vector3(0, -0.3f, 0), new Vector3(0.34f, 0.55f, 0.4f), EnemyLook.Gunmetal)
-        .Box(new Vector3(0, -0.62f, 0.02f), new Vector3(0.4f, 0.16f, 0.46f), EnemyLook.Crimson)
-        .Box(new Vector3(0, -0.85f, 0), new Vector3(0.3f, 0.35f, 0.34f), EnemyLook.Dark)
-        .Box(new Vector3(0, -1.0f, 0.1f), new Vector3(0.44f, 0.12f, 0.66f), EnemyLook.Gunmetal)
+        .BevelBox(new Vector3(0, -0.3f, 0), new Vector3(0.34f, 0.55f, 0.4f), 0.06f, EnemyLook.Gunmetal)
+        .Cylinder(new Vector3(0, -0.6f, 0), 0.13f, 0.44f, EnemyLook.Dark, 8, AlongX)
+        .BevelBox(new Vector3(0, -0.62f, 0.06f), new Vector3(0.4f, 0.16f, 0.4f), 0.05f, EnemyLook.Crimson)
+        .BevelBox(new Vector3(0, -0.85f, 0), new Vector3(0.3f, 0.35f, 0.34f), 0.04f, EnemyLook.Dark)
+        .BevelBox(new Vector3(0, -1.0f, 0.1f), new Vector3(0.44f, 0.12f, 0.66f), 0.04f, EnemyLook.Gunmetal)
+        .Box(new Vector3(0, -0.3f, 0.201f), new Vector3(0.02f, 0.4f, 0.01f), Seam)
         .Build("enemy leg");
 
     static Mesh HipMesh() => new ModelBuilder()
-        .Box(new Vector3(0, 0, 0), new Vector3(0.95f, 0.3f, 0.5f), EnemyLook.Dark)
+        .BevelBox(new Vector3(0, 0, 0), new Vector3(0.95f, 0.3f, 0.5f), 0.07f, EnemyLook.Dark)
+        .Cylinder(Vector3.Zero, 0.15f, 1.0f, EnemyLook.Steel, 8, AlongX)
         .Build("enemy hips");
 
     static Mesh ChestMesh() => new ModelBuilder()
-        .Box(new Vector3(0, 0.45f, 0), new Vector3(1.2f, 0.85f, 0.75f), EnemyLook.Gunmetal)
+        .BevelBox(new Vector3(0, 0.45f, 0), new Vector3(1.2f, 0.85f, 0.75f), 0.1f, EnemyLook.Gunmetal)
         .Wedge(new Vector3(0, 0.6f, 0.2f), new Vector3(1.25f, 0.5f, 0.45f), EnemyLook.Crimson)
-        .Box(new Vector3(-0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), EnemyLook.Crimson)
-        .Box(new Vector3(0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), EnemyLook.Crimson)
-        .Box(new Vector3(0, 0.45f, -0.45f), new Vector3(0.7f, 0.6f, 0.2f), EnemyLook.Dark)
+        .BevelBox(new Vector3(-0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), 0.07f, EnemyLook.Crimson)
+        .BevelBox(new Vector3(0.68f, 0.85f, 0), new Vector3(0.45f, 0.3f, 0.6f), 0.07f, EnemyLook.Crimson)
+        .BevelBox(new Vector3(0, 0.45f, -0.45f), new Vector3(0.7f, 0.6f, 0.2f), 0.05f, EnemyLook.Dark)
+        .Box(new Vector3(0, 0.2f, 0.376f), new Vector3(0.9f, 0.02f, 0.01f), Seam)
+        .Box(new Vector3(0, 0.45f, -0.551f), new Vector3(0.5f, 0.3f, 0.01f), Seam)
         .Cylinder(new Vector3(-0.68f, 1.08f, -0.05f), 0.05f, 0.35f, EnemyLook.Steel, 6)
         .Build("enemy chest");
 
     static Mesh HeadMesh() => new ModelBuilder()
-        .Box(new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.42f, 0.55f), EnemyLook.Dark)
-        .Box(new Vector3(0, 0.38f, -0.04f), new Vector3(0.2f, 0.08f, 0.5f), EnemyLook.Crimson)
+        .BevelBox(new Vector3(0, 0.15f, 0), new Vector3(0.55f, 0.42f, 0.55f), 0.08f, EnemyLook.Dark)
+        .Box(new Vector3(0, 0.16f, 0.28f), new Vector3(0.52f, 0.16f, 0.02f), Seam)
+        .BevelBox(new Vector3(0, 0.38f, -0.04f), new Vector3(0.2f, 0.08f, 0.5f), 0.03f, EnemyLook.Crimson)
         .Build("enemy head");
 
     static Mesh ArmMesh() => new ModelBuilder()
-        .Box(new Vector3(0, -0.25f, 0), new Vector3(0.3f, 0.5f, 0.32f), EnemyLook.Dark)
-        .Box(new Vector3(0, -0.62f, 0), new Vector3(0.36f, 0.34f, 0.38f), EnemyLook.Crimson)
+        .Cylinder(new Vector3(0, -0.02f, 0), 0.17f, 0.34f, EnemyLook.Steel, 8, AlongX)
+        .BevelBox(new Vector3(0, -0.25f, 0), new Vector3(0.3f, 0.5f, 0.32f), 0.05f, EnemyLook.Dark)
+        .BevelBox(new Vector3(0, -0.62f, 0), new Vector3(0.36f, 0.34f, 0.38f), 0.06f, EnemyLook.Crimson)
         .Build("enemy arm");
 
     // The gun arm's forearm cannon, along the arm (down from the shoulder).

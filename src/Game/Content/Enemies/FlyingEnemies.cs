@@ -47,13 +47,21 @@ public static class FlyingEnemies
     public static SceneObject Spawn(Vector3 position, IReadOnlyList<Vector3> patrol, EnemySettings? settings = null, Transform? parent = null) =>
         Spawn(position, EnemyParts.PatrolPoints(patrol, parent), settings, parent);
 
-    static Mesh HullMesh() => new ModelBuilder()
-        .Sphere(new Vector3(0, 0, 0.1f), 0.8f, EnemyLook.Crimson, 12, 8)
-        .Box(new Vector3(0, 0.15f, 0), new Vector3(2.4f, 0.12f, 0.3f), EnemyLook.Gunmetal)
-        .Box(new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.12f, 2.0f), EnemyLook.Gunmetal)
-        .Box(new Vector3(0, -0.3f, 0.9f), new Vector3(0.25f, 0.25f, 0.7f), EnemyLook.Dark)
-        .Box(new Vector3(0, 0.1f, -0.9f), new Vector3(0.5f, 0.4f, 0.6f), EnemyLook.Dark)
-        .Build("enemy flyer hull");
+    // A crimson pod on two bevelled arms crossing to the rotors with rotor housings, a chin gun and a tail pack; about 500 triangles.
+    static Mesh HullMesh()
+    {
+        var b = new ModelBuilder()
+            .Sphere(new Vector3(0, 0, 0.1f), 0.8f, EnemyLook.Crimson, 12, 8)
+            // Two arms crossing to the four rotors.
+            .BevelBox(new Vector3(0, 0.15f, 0), new Vector3(0.26f, 0.12f, 2.9f), 0.04f, EnemyLook.Gunmetal, MathUtil.Euler(0, 50.7f, 0))
+            .BevelBox(new Vector3(0, 0.15f, 0), new Vector3(0.26f, 0.12f, 2.9f), 0.04f, EnemyLook.Gunmetal, MathUtil.Euler(0, -50.7f, 0))
+            .BevelBox(new Vector3(0, -0.3f, 0.9f), new Vector3(0.25f, 0.25f, 0.7f), 0.05f, EnemyLook.Dark)
+            .BevelBox(new Vector3(0, 0.1f, -0.9f), new Vector3(0.5f, 0.4f, 0.6f), 0.07f, EnemyLook.Dark)
+            .Box(new Vector3(0, 0.1f, 0.86f), new Vector3(0.9f, 0.04f, 0.2f), EnemyLook.Dark);
+        foreach (var (x, z) in new[] { (-1.1f, 0.9f), (1.1f, 0.9f), (-1.1f, -0.9f), (1.1f, -0.9f) })
+            b.Cylinder(new Vector3(x, 0.24f, z), 0.2f, 0.14f, EnemyLook.Dark, 10);
+        return b.Build("enemy flyer hull");
+    }
 
     static Mesh RotorMesh() => new ModelBuilder()
         .Cylinder(Vector3.Zero, 0.12f, 0.2f, EnemyLook.Dark, 8)
