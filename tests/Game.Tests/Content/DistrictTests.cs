@@ -42,9 +42,7 @@ public class DistrictTests(DistrictFixture district) : IClassFixture<DistrictFix
         district.Camera.Transform.LookAt(new Vector3(tx, ty, tz));
         district.Host.Step(1);
         var stats = RenderSystem.Current!.LastStats;
-        // The baked light cuts streets, pavements and the feet of walls into cells for their vertex
-        // colours: about 45 % more triangles than the plain city's 30k-51k in these views.
-        Assert.True(stats.Triangles <= 80_000, $"{stats.Triangles} triangles from ({x}, {y}, {z})");
+        Assert.True(stats.Triangles <= 70_000, $"{stats.Triangles} triangles from ({x}, {y}, {z})");
         Assert.True(stats.DrawCalls <= 150, $"{stats.DrawCalls} draw calls from ({x}, {y}, {z})");
         Assert.True(stats.Triangles > 5_000, "the view shows the city");
     }

@@ -15,9 +15,9 @@ public sealed class GridSubdivision
 {
     const int VertexLimit = Mesh.MaxVertices - 64;
 
-    public float Cell { get; init; } = 5f;
+    public float Cell { get; init; } = 6f;
     /// <summary>Where walls are cut across: close near the street, where their foot darkens; none above the last.</summary>
-    public float[] Heights { get; init; } = { 1.5f, 6f };
+    public float[] Heights { get; init; } = { 2.5f };
 
     /// <summary>Walls starting higher than this (shop windows, upper storeys) stay whole.</summary>
     public float FootHeight { get; init; } = 0.5f;
@@ -176,7 +176,7 @@ public sealed class GridSubdivision
             Sample((p + piece[(i + 1) % piece.Count].Position) * 0.5f);
         }
         Sample(centre / piece.Count);
-        return high - low > 0.1f;
+        return high - low > 0.15f;
     }
 
     void SplitAll(int axis, IEnumerable<float> planes)
