@@ -106,7 +106,8 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         {
             runner?.BeforeFrame();
             if (runner?.ExitCode != null) break;
-            if (recorder?.Failure != null) return Stop(1);
+            // A recording the disk refused: its one line is in the log (and on stderr); the game closes like a quit.
+            if (recorder?.Failure != null) return 1;
             FrameLoop.Frame(options.FixedDt ?? GameWindow.FrameSeconds);
             frames++;
             stats?.Tick();
@@ -125,12 +126,5 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
         return GameWindow.SaveScreenshot(path);
-    }
-
-    // A recording the disk refused: the log has its line; the game closes like a quit.
-    static int Stop(int code)
-    {
-        Console.Error.WriteLine("roboshift: the recording could not be written; quitting (see the log)");
-        return code;
     }
 }
