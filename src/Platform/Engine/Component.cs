@@ -76,6 +76,8 @@ public abstract partial class Component
     /// <summary>Sends a by-name message to every component of this component's object.</summary>
     public void SendMessage(string method, object? arg = null) => SceneObject.SendMessage(method, arg);
 
+    public void SendMessage<T>(string method, T arg) where T : struct => SceneObject.SendMessage(method, arg);
+
     // ---- routines and delayed calls ----------------------------------------------------------
 
     /// <summary>

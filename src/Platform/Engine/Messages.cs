@@ -24,25 +24,62 @@ internal static class Messages
     {
         var candidates = cache.GetOrAdd((target.GetType(), name), Lookup);
         if (candidates.Length == 0) return false;
-        if (Pick(candidates, arg) is not { } chosen) return false;
+        if (Pick(candidates, arg?.GetType(), arg == null) is not { } chosen) return false;
         if (chosen.Parameter == null)
         {
             Invoke(target, chosen.Method, noArgs, name);
             return true;
         }
+        InvokeWith(target, chosen.Method, arg, name);
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="Deliver(Component, string, object?)"/> for a value: a method taking exactly
+    /// <typeparamref name="T"/> is handed the value through a box kept for reuse (the call copies it
+    /// out), so steady messages with a value make no garbage; any other parameter type gets a box of its own.
+    /// </summary>
+    public static bool Deliver<T>(Component target, string name, T arg) where T : struct
+    {
+        var candidates = cache.GetOrAdd((target.GetType(), name), Lookup);
+        if (candidates.Length == 0) return false;
+        if (Pick(candidates, typeof(T), isNull: false) is not { } chosen) return false;
+        if (chosen.Parameter == null)
+        {
+            Invoke(target, chosen.Method, noArgs, name);
+            return true;
+        }
+        if (chosen.Parameter != typeof(T))
+        {
+            InvokeWith(target, chosen.Method, arg, name);
+            return true;
+        }
+        var box = ReusedBoxes<T>.Take(arg);
+        try
+        {
+            InvokeWith(target, chosen.Method, box, name);
+        }
+        finally
+        {
+            ReusedBoxes<T>.Give(box);
+        }
+        return true;
+    }
+
+    static void InvokeWith(Component target, MethodInfo method, object? arg, string name)
+    {
         var spare = spareArgs ??= new Stack<object?[]>();
         var args = spare.TryPop(out var free) ? free : new object?[1];
         args[0] = arg;
         try
         {
-            Invoke(target, chosen.Method, args, name);
+            Invoke(target, method, args, name);
         }
         finally
         {
             args[0] = null;
             spare.Push(args);
         }
-        return true;
     }
 
     static void Invoke(Component target, MethodInfo method, object?[] args, string name)
@@ -73,17 +110,17 @@ internal static class Messages
     }
 
     // With an argument, the one-parameter form that accepts it comes first; without one, the plain form.
-    static Candidate? Pick(Candidate[] candidates, object? arg)
+    static Candidate? Pick(Candidate[] candidates, Type? argType, bool isNull)
     {
         Candidate? plain = null, withParam = null;
         foreach (var c in candidates)
         {
             if (c.Parameter == null) plain ??= c;
-            else if (withParam == null && Accepts(c.Parameter, arg)) withParam = c;
+            else if (withParam == null && Accepts(c.Parameter, argType, isNull)) withParam = c;
         }
-        return arg != null ? withParam ?? plain : plain ?? withParam;
+        return !isNull ? withParam ?? plain : plain ?? withParam;
     }
 
-    static bool Accepts(Type parameter, object? arg) =>
-        arg == null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) != null : parameter.IsInstanceOfType(arg);
+    static bool Accepts(Type parameter, Type? argType, bool isNull) =>
+        isNull ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) != null : parameter.IsAssignableFrom(argType);
 }

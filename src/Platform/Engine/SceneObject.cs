@@ -189,6 +189,17 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>As <see cref="SendMessage(string, object?)"/> with a value, which is not boxed anew for each call.</summary>
+    public void SendMessage<T>(string method, T arg) where T : struct
+    {
+        if (!ActiveInHierarchy) return;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsDestroyed) Messages.Deliver(c, method, arg);
+        }
+    }
+
     // ---- life and scene membership ----------------------------------------------------------
 
     internal void RefreshActive()

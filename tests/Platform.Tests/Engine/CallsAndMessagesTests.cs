@@ -106,6 +106,107 @@ public class CallsAndMessagesTests : IDisposable
         Assert.Equal(new[] { 20, 6, 7 }, far.Damage);
     }
 
+    public readonly record struct Hit(int Damage, string Where);
+
+    // What a by-name message with a value reaches, by the handler's parameter.
+    [Theory]
+    [InlineData("TakesHit", "hit 5 at wall")]
+    [InlineData("TakesObject", "object 5 at wall")]
+    [InlineData("TakesNullable", "nullable 5 at wall")]
+    [InlineData("TakesInterface", "equatable Hit { Damage = 5, Where = wall }")]
+    [InlineData("TakesNothing", "plain")]
+    [InlineData("TakesOtherValue", "")]
+    public void A_value_message_reaches_each_kind_of_handler_with_its_value(string handler, string expected)
+    {
+        SceneObject target = null!;
+        host.LoadScene(_ => target = new SceneObject("target"));
+        Heard heard = handler switch
+        {
+            "TakesHit" => target.AddComponent<TakesHit>(),
+            "TakesObject" => target.AddComponent<TakesObject>(),
+            "TakesNullable" => target.AddComponent<TakesNullable>(),
+            "TakesInterface" => target.AddComponent<TakesInterface>(),
+            "TakesNothing" => target.AddComponent<TakesNothing>(),
+            _ => target.AddComponent<TakesOtherValue>(),
+        };
+        target.SendMessage("OnHit", new Hit(5, "wall"));
+        Assert.Equal(expected, string.Join(", ", heard.Log));
+    }
+
+    [Fact]
+    public void A_value_kept_by_its_handler_stays_as_it_was_sent_after_later_messages()
+    {
+        SceneObject target = null!;
+        TakesObject keeper = null!;
+        host.LoadScene(_ => keeper = (target = new SceneObject("target")).AddComponent<TakesObject>());
+        var hits = new[] { new Hit(1, "a"), new Hit(2, "b"), new Hit(3, "c") };
+        foreach (var hit in hits) target.SendMessage("OnHit", hit);
+        Assert.Equal(hits.Cast<object>(), keeper.Kept);
+    }
+
+    [Fact]
+    public void Steady_value_messages_make_no_garbage()
+    {
+        SceneObject target = null!;
+        TakesHit receiver = null!;
+        host.LoadScene(_ => receiver = (target = new SceneObject("target")).AddComponent<TakesHit>());
+        var hit = new Hit(1, "wall");
+        // The first calls look the method up and let the runtime build its call path.
+        for (int i = 0; i < 50; i++) target.SendMessage("OnHit", hit);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) target.SendMessage("OnHit", hit);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(150, receiver.Count);
+        Assert.Equal(0, bytes);
+    }
+
+    public abstract class Heard : Component
+    {
+        public readonly List<string> Log = new();
+    }
+
+    public class TakesHit : Heard
+    {
+        public int Count;
+
+        // Only the first is written down, so the garbage test sees only what delivery makes.
+        void OnHit(Hit hit)
+        {
+            if (Count++ == 0) Log.Add($"hit {hit.Damage} at {hit.Where}");
+        }
+    }
+
+    public class TakesObject : Heard
+    {
+        public readonly List<object> Kept = new();
+
+        void OnHit(object value)
+        {
+            Kept.Add(value);
+            if (value is Hit hit) Log.Add($"object {hit.Damage} at {hit.Where}");
+        }
+    }
+
+    public class TakesNullable : Heard
+    {
+        void OnHit(Hit? hit) => Log.Add($"nullable {hit?.Damage} at {hit?.Where}");
+    }
+
+    public class TakesInterface : Heard
+    {
+        void OnHit(IEquatable<Hit> hit) => Log.Add($"equatable {hit}");
+    }
+
+    public class TakesNothing : Heard
+    {
+        void OnHit() => Log.Add("plain");
+    }
+
+    public class TakesOtherValue : Heard
+    {
+        void OnHit(int damage) => Log.Add($"int {damage}");
+    }
+
     public class Relay : Component
     {
         public SceneObject? Next;
