@@ -160,6 +160,8 @@ public partial class MyGameManager : Component
             FreeModeLevel?.SetActive(true);
             myTime = FreeModeSeconds;
         }
+        // Every second of the countdown is shown once: its texts are made now, not one a second in play.
+        ClockTexts.Prepare(0, (int)MathF.Ceiling(myTime));
     }
 
     void CountDown()
@@ -175,15 +177,19 @@ public partial class MyGameManager : Component
         if (TimeForGame != null) TimeForGame.Text = clockText;
     }
 
+    static readonly NumberTexts TwoDigits = new(n => n.ToString("00"));
+    // Keyed by minutes * 60 + seconds; the seconds share the minutes' sign, so the key splits back.
+    static readonly NumberTexts ClockTexts = new(t => TwoDigits[t / 60] + ":" + TwoDigits[t % 60]);
+
     // The clock's texts are made again only when the shown minute or second changes, not every frame.
     void ShowTimeLeft()
     {
         int minutes = (int)MathF.Floor(myTime / 60f), seconds = (int)(myTime % 60f);
         if (minutes == shownMinutes && seconds == shownSeconds && clockText.Length > 0) return;
         (shownMinutes, shownSeconds) = (minutes, seconds);
-        Minuts = minutes.ToString("00");
-        Seconds = seconds.ToString("00");
-        clockText = Minuts + ":" + Seconds;
+        Minuts = TwoDigits[minutes];
+        Seconds = TwoDigits[seconds];
+        clockText = ClockTexts[minutes * 60 + seconds];
     }
 
     SceneObject? Entry(List<SceneObject> perVehicle) => curPlayer >= 1 && curPlayer <= perVehicle.Count ? perVehicle[curPlayer - 1] : null;

@@ -77,15 +77,27 @@ public class Label : Widget
         laidSize = size;
         laidWidth = width;
         laidWrap = Wrap;
-        if (!Wrap) lines = laidText.Replace("\r\n", "\n").Split('\n').ToList();
-        else lines = FitsOnOneLine(laidText, size, width) ? new List<string>(1) { laidText } : Wrapped(laidText, size, width);
+        if (IsOneLine(laidText, size, width)) KeepOneLine(laidText);
+        else if (!Wrap) lines = laidText.Replace("\r\n", "\n").Split('\n').ToList();
+        else lines = Wrapped(laidText, size, width);
         return lines;
     }
 
-    // Most labels that change in play (a clock, a counter) fit their rectangle: one measure then
-    // instead of a measure and a string for every word.
-    static bool FitsOnOneLine(string text, float size, float width) =>
-        text.IndexOfAny(LineBreaks) < 0 && TextMeasure.Width(text, size) <= width;
+    // Most labels that change in play (a clock, a counter) are one line that fits their rectangle:
+    // one measure then instead of a measure and a string for every word.
+    bool IsOneLine(string text, float size, float width) =>
+        text.IndexOfAny(LineBreaks) < 0 && (!Wrap || TextMeasure.Width(text, size) <= width);
+
+    // The list is reused, so a counter changing every frame makes no garbage here.
+    void KeepOneLine(string text)
+    {
+        if (lines.Count == 1) lines[0] = text;
+        else
+        {
+            lines.Clear();
+            lines.Add(text);
+        }
+    }
 
     static readonly char[] LineBreaks = { '\n', '\r' };
 

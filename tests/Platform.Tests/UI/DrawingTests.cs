@@ -69,6 +69,50 @@ public class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_label_that_does_not_wrap_breaks_only_at_line_breaks_whatever_text_it_changes_to()
+    {
+        Label label = null!;
+        host.LoadScene(_ => label = Ui.Label(Ui.Canvas(), "Speed", "", new Vector2(640, 360), new Vector2(100, 300), 28));
+        label.Wrap = false;
+        foreach (var (text, lines) in new[]
+        {
+            ("12 km/h", new[] { "12 km/h" }),
+            ("a text far wider than the label is", new[] { "a text far wider than the label is" }),
+            ("top\nbottom", new[] { "top", "bottom" }),
+            ("130 km/h", new[] { "130 km/h" }),
+            ("one\r\ntwo\nthree", new[] { "one", "two", "three" }),
+        })
+        {
+            label.Text = text;
+            host.Step();
+            Assert.Equal(lines, LastFrame.Paints.Where(p => p.Kind == "Text").Select(p => p.Text!));
+        }
+    }
+
+    [Fact]
+    public void A_counter_label_changing_every_frame_makes_no_garbage()
+    {
+        var counts = new NumberTexts(n => $"{n} km/h");
+        counts.Prepare(0, 200);
+        Label wrapping = null!, single = null!;
+        host.LoadScene(_ =>
+        {
+            var canvas = Ui.Canvas();
+            wrapping = Ui.Label(canvas, "Clock", "", new Vector2(640, 100), new Vector2(300, 60), 28);
+            single = Ui.Label(canvas, "Speed", "", new Vector2(640, 300), new Vector2(300, 60), 28);
+            single.Wrap = false;
+        });
+        _ = wrapping.Lines.Count + single.Lines.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n <= 200; n++)
+        {
+            wrapping.Text = single.Text = counts[n];
+            if (wrapping.Lines[0] != counts[n] || single.Lines[0] != counts[n]) Assert.Fail($"{n} laid out wrong");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_image_draws_its_sprite_over_its_rectangle_and_a_plain_one_its_colour()
     {
         var sprite = new Sprite(2, 2, new byte[16]);

@@ -63,8 +63,10 @@ public sealed class CarControlsCanvas : Component, ICarInput
         int kmh = (int)MathF.Round(Car.SpeedKmh);
         if (kmh == shownSpeed) return;
         shownSpeed = kmh;
-        SpeedLabel.Text = $"{kmh} km/h";
+        SpeedLabel.Text = SpeedTexts[kmh];
     }
+
+    static readonly NumberTexts SpeedTexts = new(kmh => $"{kmh} km/h");
 
     static float Held(PedalButton? pad) => pad != null && pad.IsHeld ? 1f : 0f;
 }
