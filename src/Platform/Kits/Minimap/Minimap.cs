@@ -59,6 +59,7 @@ public sealed class Minimap : Component, IScreenLayer
     float pictureYaw, pictureRadius, pictureHalf;
     bool pictureStatic;
     int framesSincePicture;
+    bool seenFirstFrame;
 
     // Just under the interface: the play HUD leaves its corner free, and a modal panel (pause,
     // results) dims the map with the rest of the view and its card covers it.
@@ -130,6 +131,14 @@ public sealed class Minimap : Component, IScreenLayer
     {
         if (MapCamera == null) return;
         framesSincePicture++;
+        // The first picture waits for the map's second frame: rendering the whole level then would
+        // hold back a new level's first frame (the map shows its field until then).
+        if (!seenFirstFrame)
+        {
+            seenFirstFrame = true;
+            MapCamera.Paused = true;
+            return;
+        }
         bool due = !hasPicture || pictureStatic != WantsStatic || pictureRadius != ViewRadius
             || (!pictureStatic && (framesSincePicture >= Quality.MapRefreshInterval
                 || MathF.Abs(yaw - pictureYaw) > 0.25f || Drift() > ViewRadius * (Overscan - 1f) * 0.8f));

@@ -221,6 +221,26 @@ public class MinimapTests : IDisposable
         Assert.True(dim > picture, "the modal dim is painted after the map");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_map_shows_its_field_in_its_first_frame_and_takes_its_picture_in_the_next(bool live)
+    {
+        RoboShift.Kits.Minimap fresh = null!;
+        host.LoadScene(_ =>
+        {
+            new SceneObject("Block").AddComponent<MeshRenderer>();
+            fresh = RoboShift.Kits.Minimap.Create("Fresh", new SceneObject("Player").Transform);
+            fresh.LivePicture = live;
+        });
+        host.Step();
+        Assert.True(fresh.MapCamera!.Paused);
+        Assert.Equal(0f, fresh.PictureWindow.Side);
+        host.Step();
+        Assert.False(fresh.MapCamera.Paused);
+        Assert.True(fresh.PictureWindow.Side > 0f);
+    }
+
     [Fact]
     public void A_north_up_map_takes_one_picture_of_the_scenery_and_slides_over_it()
     {
