@@ -23,6 +23,7 @@ public sealed class LegacyAnimation : Component
 
     readonly Dictionary<string, ClipState> states = new();
     readonly List<ClipState> order = new();
+    readonly List<ClipState> advancing = new();
 
     public override void Start()
     {
@@ -98,7 +99,10 @@ public sealed class LegacyAnimation : Component
     internal void Advance(float dt)
     {
         if (order.Count == 0) return;
-        foreach (var s in order.ToArray())
+        // A copy, as the clips' events may start or stop clips; one list kept for it makes no garbage.
+        advancing.Clear();
+        advancing.AddRange(order);
+        foreach (var s in advancing)
         {
             if (!s.Enabled) continue;
             s.Player.Advance(dt, SceneObject);

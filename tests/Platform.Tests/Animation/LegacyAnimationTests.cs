@@ -48,6 +48,25 @@ public class LegacyAnimationTests
     }
 
     [Fact]
+    public void A_looping_clip_plays_on_without_making_garbage()
+    {
+        using var host = TestHost.Create(0.05f);
+        LegacyAnimation anim = null!;
+        host.LoadScene(_ => anim = new SceneObject("Shark").AddComponent<LegacyAnimation>(a =>
+        {
+            a.Clip = new AnimationClip("Swim", 1f, ClipWrap.Loop);
+            a.Clip.Track().Position(0, Vector3.Zero).Position(1f, new Vector3(10, 0, 0));
+        }));
+        host.Step(2);
+        anim.Advance(0.05f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) anim.Advance(0.05f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(anim.IsPlaying("Swim"));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_clip_played_once_stops_at_its_end()
     {
         using var host = TestHost.Create(0.1f);
