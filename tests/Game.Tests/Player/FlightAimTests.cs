@@ -45,16 +45,21 @@ public class FlightAimTests : IDisposable
         // At rest the crosshair looks past the target, over the street ahead.
         Assert.True(Vector3.Distance(AimPoint(), ground) > 4f, $"aimed at {AimPoint()} already");
 
-        // The player pulls the mouse down bit by bit until the crosshair sits on the target.
-        for (int i = 0; i < 120 && Vector3.Distance(AimPoint(), ground) > 1.5f; i++)
+        // The player pulls the mouse down bit by bit until the crosshair sits on the target, and
+        // keeps it there while the chase view settles on its new height and while firing.
+        bool OnTarget() => Vector3.Distance(AimPoint(), ground) <= 1.5f;
+        void Track()
         {
-            f.Host.Input.MoveMouseBy(new Vector2(0, 4));
+            float beyond = Vector3.Dot(AimPoint() - ground, ahead);
+            if (MathF.Abs(beyond) > 0.75f) f.Host.Input.MoveMouseBy(new Vector2(0, beyond > 0 ? 2 : -2));
             f.Host.Step();
         }
-        Assert.True(Vector3.Distance(AimPoint(), ground) <= 1.5f, $"the crosshair reached only {AimPoint()}, the target is at {ground}");
+        for (int i = 0; i < 240 && !OnTarget(); i++) Track();
+        for (int i = 0; i < 60; i++) Track();
+        Assert.True(OnTarget(), $"the crosshair reached only {AimPoint()}, the target is at {ground}");
 
         f.Host.Input.HoldButton("Fire1");
-        f.Host.StepSeconds(1f);
+        for (int i = 0; i < 60; i++) Track();
         Assert.True(hits.Count > 0, "no shot reached the target under the crosshair");
     }
 
