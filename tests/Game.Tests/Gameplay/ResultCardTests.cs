@@ -73,4 +73,16 @@ public class ResultCardTests
         Assert.False(f.Manager.btnSkip!.ActiveSelf);
         Assert.Equal(0, Preferences.Instance.Coins);
     }
+
+    [Theory]
+    [InlineData(Ending.Destroyed)]
+    [InlineData(Ending.TimeUp)]
+    public void A_play_that_ends_while_the_mission_card_is_up_shows_the_result_card_alone(Ending ending)
+    {
+        using var f = new GameplaySceneFixture(gameMode: 1);
+        Assert.True(f.Manager.InstructionPanel!.ActiveSelf);
+        End(f, ending);
+        Assert.True(f.Manager.GameOver!.ActiveSelf);
+        Assert.False(f.Manager.InstructionPanel.ActiveSelf);
+    }
 }

@@ -68,7 +68,8 @@ public static class PlayScreens
         _ => NoSwitch,
     };
 
-    static readonly ScreenSet PlayScreensOff = new("result", Hide(GamePlayPanel), Hide(CarPanel), Hide(TouchControlsPanel));
+    // The mission card too: a loss while it is still up would show it through the result card.
+    static readonly ScreenSet PlayScreensOff = new("result", Hide(InstructionPanel), Hide(GamePlayPanel), Hide(CarPanel), Hide(TouchControlsPanel));
 
     /// <summary>On foot and in the air: the pause card over everything; resume brings back the HUD and the touch controls.</summary>
     public static readonly FormScreen OnFootOrFlying = new(
