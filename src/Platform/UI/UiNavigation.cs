@@ -121,10 +121,12 @@ internal static class UiNavigation
     }
 
     // A mouse moved across the window is the mouse in use, as a press is: its highlight, not the focus, shows.
+    // While the pointer is captured its motion aims the game, so it leaves the focus alone (a card the
+    // player opens with a key in the middle of aiming shows its focus).
     static bool MouseMoved(InputState devices)
     {
         var at = devices.MousePosition;
-        bool moved = lastMouse is Vector2 before && Vector2.DistanceSquared(at, before) > MouseMoveSlack * MouseMoveSlack;
+        bool moved = !Input.CursorCaptured && lastMouse is Vector2 before && Vector2.DistanceSquared(at, before) > MouseMoveSlack * MouseMoveSlack;
         lastMouse = at;
         return moved;
     }

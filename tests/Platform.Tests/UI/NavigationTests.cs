@@ -265,4 +265,25 @@ public class NavigationTests : IDisposable
         host.Step();
         Assert.Null(Focused);
     }
+
+    [Fact]
+    public void Aiming_with_a_captured_pointer_is_no_mouse_use_so_a_card_opened_by_key_shows_its_focus()
+    {
+        BuildMenu();
+        host.Step();
+        Assert.Equal("Play", Focused);
+        Input.CursorCaptured = true;
+        try
+        {
+            host.Input.MoveMouse(new Vector2(300, 200));
+            host.Step();
+            host.Input.MoveMouse(new Vector2(900, 500));
+            host.Step();
+            Assert.Equal("Play", Focused);
+        }
+        finally
+        {
+            Input.CursorCaptured = false;
+        }
+    }
 }
