@@ -39,6 +39,8 @@ internal static class UiNavigation
     static Vector2 focusCentre;
     static Vector2? lastMouse;
     const float MouseMoveSlack = 3f;
+    const int ReleaseSettleFrames = 10;
+    static int framesSinceCapture = ReleaseSettleFrames;
     // Controls whose centres are this close in height (pixels) count as one row.
     const float RowSlack = 12f;
     static NavigationMove? heldMove;
@@ -122,11 +124,13 @@ internal static class UiNavigation
 
     // A mouse moved across the window is the mouse in use, as a press is: its highlight, not the focus, shows.
     // While the pointer is captured its motion aims the game, so it leaves the focus alone (a card the
-    // player opens with a key in the middle of aiming shows its focus).
+    // player opens with a key in the middle of aiming shows its focus); so does the jump of the cursor
+    // put back in the window in the frames just after a release.
     static bool MouseMoved(InputState devices)
     {
         var at = devices.MousePosition;
-        bool moved = !Input.CursorCaptured && lastMouse is Vector2 before && Vector2.DistanceSquared(at, before) > MouseMoveSlack * MouseMoveSlack;
+        framesSinceCapture = Input.CursorCaptured ? 0 : Math.Min(framesSinceCapture + 1, ReleaseSettleFrames);
+        bool moved = framesSinceCapture >= ReleaseSettleFrames && lastMouse is Vector2 before && Vector2.DistanceSquared(at, before) > MouseMoveSlack * MouseMoveSlack;
         lastMouse = at;
         return moved;
     }

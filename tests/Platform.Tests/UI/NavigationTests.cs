@@ -285,5 +285,14 @@ public class NavigationTests : IDisposable
         {
             Input.CursorCaptured = false;
         }
+
+        // Released, the cursor jumps back into the window: still no mouse use. Then the player moves it.
+        host.Input.MoveMouse(new Vector2(640, 360));
+        host.Step();
+        Assert.Equal("Play", Focused);
+        host.Step(10);
+        host.Input.MoveMouse(new Vector2(200, 100));
+        host.Step();
+        Assert.Null(Focused);
     }
 }
