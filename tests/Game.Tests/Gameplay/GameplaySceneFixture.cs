@@ -55,5 +55,24 @@ public sealed class GameplaySceneFixture : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Ends the play the given way (every enemy gone, health gone, the clock run out) and steps the frame that notices it.</summary>
+    public void Bring(PlayEnd ending)
+    {
+        switch (ending)
+        {
+            case PlayEnd.MissionComplete:
+                foreach (var tag in GameTags.Enemies)
+                    foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
+                break;
+            case PlayEnd.Destroyed:
+                MyGameManager.PlayerHealth = 0;
+                break;
+            case PlayEnd.TimeUp:
+                Manager.myTime = Host.FrameSeconds / 2f;
+                break;
+        }
+        Host.Step();
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -6,41 +6,26 @@ namespace RoboShift.Game.Tests.Gameplay;
 /// <summary>What the result card says about how the play ended, in a level and in free mode.</summary>
 public class ResultCardTests
 {
-    public enum Ending { Won, Destroyed, TimeUp }
-
-    static void End(GameplaySceneFixture f, Ending ending)
+    static void End(GameplaySceneFixture f, PlayEnd ending)
     {
-        switch (ending)
-        {
-            case Ending.Won:
-                foreach (var tag in new[] { "RoboEnemy", "FlyEnemy" })
-                    foreach (var e in SceneObject.FindAllWithTag(tag)) e.SetActive(false);
-                break;
-            case Ending.Destroyed:
-                MyGameManager.PlayerHealth = 0;
-                break;
-            case Ending.TimeUp:
-                f.Manager.myTime = f.Host.FrameSeconds / 2f;
-                break;
-        }
-        f.Host.Step();
+        f.Bring(ending);
         f.Host.StepSeconds(MyGameManager.LevelCompleteDelay + 0.2f);
     }
 
     static string Text(SceneObject card, string child) => card.Transform.Find(child)!.SceneObject.GetComponent<Label>()!.Text;
 
     [Theory]
-    [InlineData(2, Ending.Won, "MISSION COMPLETE", "+250 coins")]
-    [InlineData(2, Ending.TimeUp, "TIME'S UP", "The clock ran out")]
-    [InlineData(2, Ending.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
-    [InlineData(1, Ending.TimeUp, "TIME'S UP", "The round is over")]
-    [InlineData(1, Ending.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
-    public void The_card_says_why_the_play_ended(int mode, Ending ending, string title, string line)
+    [InlineData(2, PlayEnd.MissionComplete, "MISSION COMPLETE", "+250 coins")]
+    [InlineData(2, PlayEnd.TimeUp, "TIME'S UP", "The clock ran out")]
+    [InlineData(2, PlayEnd.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
+    [InlineData(1, PlayEnd.TimeUp, "TIME'S UP", "The round is over")]
+    [InlineData(1, PlayEnd.Destroyed, "DESTROYED", "Your vehicle took too much damage")]
+    public void The_card_says_why_the_play_ended(int mode, PlayEnd ending, string title, string line)
     {
         using var f = new GameplaySceneFixture(gameMode: mode).Play();
         Preferences.Instance.RateUs = 1;
         End(f, ending);
-        var card = ending == Ending.Won ? f.Manager.LevelComplete! : f.Manager.GameOver!;
+        var card = ending == PlayEnd.MissionComplete ? f.Manager.LevelComplete! : f.Manager.GameOver!;
         Assert.True(card.ActiveSelf);
         Assert.Equal(title, Text(card, "Title"));
         Assert.StartsWith(line, Text(card, "Message"));
@@ -52,7 +37,7 @@ public class ResultCardTests
         // The card is one object per scene; a replay builds the scene again, but one play must not
         // take the words of the ending before it within the same scene either.
         using var f = new GameplaySceneFixture().Play();
-        End(f, Ending.Destroyed);
+        End(f, PlayEnd.Destroyed);
         f.Manager.GameOverFunc(PlayEnd.TimeUp);
         f.Host.Step();
         Assert.Equal("DESTROYED", Text(f.Manager.GameOver!, "Title"));
@@ -66,7 +51,7 @@ public class ResultCardTests
         var keeper = GameManager.Find()!;
         keeper.AddScore(40);
         keeper.AddScore(60);
-        End(f, Ending.TimeUp);
+        End(f, PlayEnd.TimeUp);
         var card = f.Manager.GameOver!;
         Assert.Equal("TIME'S UP", Text(card, "Title"));
         Assert.Equal("SCORE 100   KILLS 2", Text(card, "ScoreText"));
@@ -75,9 +60,9 @@ public class ResultCardTests
     }
 
     [Theory]
-    [InlineData(Ending.Destroyed)]
-    [InlineData(Ending.TimeUp)]
-    public void A_play_that_ends_while_the_mission_card_is_up_shows_the_result_card_alone(Ending ending)
+    [InlineData(PlayEnd.Destroyed)]
+    [InlineData(PlayEnd.TimeUp)]
+    public void A_play_that_ends_while_the_mission_card_is_up_shows_the_result_card_alone(PlayEnd ending)
     {
         using var f = new GameplaySceneFixture(gameMode: 1);
         Assert.True(f.Manager.InstructionPanel!.ActiveSelf);
