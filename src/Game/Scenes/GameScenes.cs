@@ -19,8 +19,8 @@ public static class GameScenes
     {
         new SceneDefinition(Splash, SplashScene.Build),
         new SceneDefinition(MainMenu, MainMenuScene.Build),
-        new SceneDefinition(Gameplay, WithSettings(GameplayScene.Build)),
-        new SceneDefinition(FreeMode, WithSettings(FreeModeScene.Build)),
+        new SceneDefinition(Gameplay, GameplayScene.Build),
+        new SceneDefinition(FreeMode, FreeModeScene.Build),
     };
 
     /// <summary>Scenes for trying one part of the game on its own; they follow the game's scenes and, having no menu, quit on Escape.</summary>
@@ -33,8 +33,9 @@ public static class GameScenes
         QuitOnBack.For(Tools.RouteEditorScene.SceneName, WithSettings(Tools.RouteEditorScene.Build)),
     };
 
-    // A scene started on its own (--scene) comes up with the player's saved bindings and volumes,
-    // as it would have after the splash; after the menus this does nothing.
+    // A test scene started on its own (--scene) comes up with the player's saved bindings and volumes,
+    // as it would have after the splash (the menu and the level builders see to it for the game's own
+    // scenes); after the menus this does nothing.
     static Action<Scene> WithSettings(Action<Scene> build) => scene =>
     {
         Menus.PlayerSettings.EnsureApplied();
