@@ -115,6 +115,8 @@ if [ -f "$linux" ]; then
   [ "$got" = "RoboShift $version" ] || fail "--version printed '$got', not 'RoboShift $version'"
 
   shot="$tmp/shot.png"
+  # The run stays on this machine: its connectivity probe pings loopback.
+  mkdir -p "$tmp/config" && printf '{ "pingTarget": "127.0.0.1" }\n' >"$tmp/config/settings.json"
   set +e
   run_clean "$game_dir/RoboShift" --hidden --offline --frames 120 --screenshot "$shot" \
     --data-dir "$tmp/data" --config-dir "$tmp/config" >"$tmp/run.log" 2>&1

@@ -72,6 +72,8 @@ public static class LatencyRun
         string data = Path.Combine(dir, name + "-data"), config = Path.Combine(dir, name + "-config");
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(config);
+        // The run stays on this machine: its connectivity probe pings loopback.
+        File.WriteAllText(Path.Combine(config, "settings.json"), """{ "pingTarget": "127.0.0.1" }""");
         File.WriteAllText(Path.Combine(data, "prefs.json"), Prefs);
         string script = Path.Combine(dir, name + ".txt");
         File.WriteAllText(script, Script(dir, name, input, watch));
