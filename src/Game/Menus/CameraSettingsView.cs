@@ -27,9 +27,9 @@ public static class CameraSettingsView
         s.MouseSensitivity = SliderRow(card, "MouseSensitivity", "Mouse sensitivity", 60, AimSettings.MinMouse, AimSettings.MaxMouse, s.SetMouseSensitivity, out s.MouseValue);
         s.PadSensitivity = SliderRow(card, "PadSensitivity", "Pad look sensitivity", 130, AimSettings.MinPad, AimSettings.MaxPad, s.SetPadSensitivity, out s.PadValue);
         s.FieldOfView = SliderRow(card, "FieldOfView", "Field of view", 200, AimSettings.MinFieldOfView, AimSettings.MaxFieldOfView, s.SetFieldOfView, out s.FieldOfViewValue);
-        s.InvertY = SwitchRow(card, "InvertY", "Invert Y (mouse up looks down)", 280, s.SetInvertY);
-        s.AimAssist = SwitchRow(card, "AimAssist", "Aim assist (lock on near the crosshair)", 350, s.SetAimAssist);
-        s.Classic = SwitchRow(card, "ClassicControls", "Classic controls (no mouse aim)", 420, s.SetClassic);
+        s.InvertY = SwitchRow(card, "InvertY", "Invert Y (mouse up looks down)", 280, s.SetInvertY, click);
+        s.AimAssist = SwitchRow(card, "AimAssist", "Aim assist (lock on near the crosshair)", 350, s.SetAimAssist, click);
+        s.Classic = SwitchRow(card, "ClassicControls", "Classic controls (no mouse aim)", 420, s.SetClassic, click);
         MenuStyle.Text(card, "ClassicHint", "Classic: the camera trails the robot, A/D turn it, right mouse button looks round.",
             new Vector2(380, 478), new Vector2(700, 28), 18);
 
@@ -52,13 +52,14 @@ public static class CameraSettingsView
         return slider;
     }
 
-    static Toggle SwitchRow(Component card, string name, string text, float y, Action<bool> changed)
+    static Toggle SwitchRow(Component card, string name, string text, float y, Action<bool> changed, Audio.AudioClip? click)
     {
         MenuStyle.Text(card, name + "Label", text, new Vector2(300, y), new Vector2(520, 36), 24, TextAlign.Left);
         var t = Ui.Add<Toggle>(card, name, new Vector2(640, y), new Vector2(48, 48));
         var mark = Ui.Add<CheckMark>(t, "Check", new Vector2(24, 24), new Vector2(40, 40));
         t.Graphic = mark.SceneObject;
         t.OnValueChanged.Add(changed);
+        t.OnPressed.Add(() => MenuSound.Click(click));
         return t;
     }
 }

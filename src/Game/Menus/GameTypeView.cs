@@ -22,6 +22,9 @@ public static class GameTypeView
         var free = Mode(screen, "FreeModeCard", new Vector2(410, 360), "FREE MODE", "140 seconds in the open city.\nNo targets, no rules: just you, the robots and the sky.", new Rgba(48, 164, 108));
         g.btnFreeMode = MenuStyle.Colored(Ui.Button(free, "btnFreeMode", "Play free mode", new Vector2(200, 290), new Vector2(340, 66), g.BtnFreeMode), UiTheme.Success, 28).SceneObject;
         var video = MenuStyle.Colored(Ui.Button(free, "btnFreeModeVideo", "Watch a video to open", new Vector2(200, 290), new Vector2(340, 66), g.BtnFreeModeVideo), MenuStyle.Video, 26);
+        // The screen's own actions have no second sound; the main menu's serves its video button (the
+        // showroom's source would be hidden with the showroom, and a hidden source plays nothing).
+        video.With(parts.Main.PlaySound);
         g.btnFreeModeVideo = video.SceneObject;
         g.btnFreeMode.SetActive(false);
 

@@ -13,9 +13,9 @@ public static class HelpView
         var card = MenuStyle.CardAt(screen, "Card", new Vector2(640, 380), new Vector2(1100, 600));
         MenuStyle.Title(card, "Title", "How to play", new Vector2(550, 52), 44);
 
-        var robot = MenuStyle.Secondary(card, "btnHelp_Robot", "Robot", new Vector2(330, 120), new Vector2(200, 52), m.btnHelp_Robot);
-        var car = MenuStyle.Secondary(card, "btnHelp_Car", "Car", new Vector2(550, 120), new Vector2(200, 52), m.btnHelp_Car);
-        var fly = MenuStyle.Secondary(card, "btnHelp_Fly", "Flying car", new Vector2(770, 120), new Vector2(200, 52), m.btnHelp_Fly);
+        var robot = MenuStyle.Secondary(card, "btnHelp_Robot", "Robot", new Vector2(330, 120), new Vector2(200, 52), m.btnHelp_Robot).With(m.PlaySound);
+        var car = MenuStyle.Secondary(card, "btnHelp_Car", "Car", new Vector2(550, 120), new Vector2(200, 52), m.btnHelp_Car).With(m.PlaySound);
+        var fly = MenuStyle.Secondary(card, "btnHelp_Fly", "Flying car", new Vector2(770, 120), new Vector2(200, 52), m.btnHelp_Fly).With(m.PlaySound);
 
         m.Help_Robo = Page(card, "Help_Robo", ControlsHelp.Form.Robot, robot, true);
         m.Help_Car = Page(card, "Help_Car", ControlsHelp.Form.Car, car, false);

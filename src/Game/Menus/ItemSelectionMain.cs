@@ -143,10 +143,7 @@ public sealed class ItemSelectionMain : Component
 
     public void CrossbtnSound() => Click();
 
-    public void PlaySound()
-    {
-        if (srcBtnClick != null && BtnClickClip != null) srcBtnClick.PlayOneShot(BtnClickClip);
-    }
+    public void PlaySound() => MenuSound.Tick(srcBtnClick, BtnClickClip);
 
     public void RewardedCoinsSuccess()
     {

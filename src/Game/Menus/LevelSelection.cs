@@ -97,10 +97,7 @@ public sealed class LevelSelection : Component
 
     public void CrossbtnSound() => Click();
 
-    public void PlaySound()
-    {
-        if (srcBtnClick != null) srcBtnClick.PlayOneShot(BtnClickClip);
-    }
+    public void PlaySound() => MenuSound.Tick(srcBtnClick, BtnClickClip);
 
     /// <summary>Opens the level the video was for; progress already past it is kept.</summary>
     public void OnSuccessWatchVideo()

@@ -47,12 +47,12 @@ public static class LevelView
         MenuStyle.Text(open, "Caption", "Level", new Vector2(80, 132), new Vector2(140, 26), 20).Color = UiTheme.Text;
         l.BtnLevels.Add(open.SceneObject);
 
-        var locked = MenuStyle.Colored(Ui.Button(screen, "Locked" + number, "", center, size, l.btnLocked), MenuStyle.Locked);
+        var locked = MenuStyle.Colored(Ui.Button(screen, "Locked" + number, "", center, size, l.btnLocked), MenuStyle.Locked).With(l.CrossbtnSound);
         Ui.Add<LockIcon>(locked, "Lock", new Vector2(80, 70), new Vector2(56, 70)).Color = new Rgba(150, 158, 178);
         MenuStyle.Text(locked, "Caption", "Level " + number, new Vector2(80, 136), new Vector2(140, 26), 20);
         l.BtnLocked.Add(locked.SceneObject);
 
-        var video = MenuStyle.Colored(Ui.Button(screen, "Video" + number, "", center, size, () => l.VideoWatched(level)), MenuStyle.Video);
+        var video = MenuStyle.Colored(Ui.Button(screen, "Video" + number, "", center, size, () => l.VideoWatched(level)), MenuStyle.Video).With(l.PlaySound);
         MenuStyle.Title(video, "Play", "▶", new Vector2(80, 62), 48);
         MenuStyle.Text(video, "Caption", "Watch a video\nto open level " + number, new Vector2(80, 126), new Vector2(150, 50), 18).Color = UiTheme.Text;
         l.BtnVideo.Add(video.SceneObject);

@@ -190,10 +190,7 @@ public sealed class MainMenuScript : Component
 
     public void CrossbtnSound() => Click();
 
-    public void PlaySound()
-    {
-        if (srcBtnClick != null) srcBtnClick.PlayOneShot(BtnClickClip);
-    }
+    public void PlaySound() => MenuSound.Tick(srcBtnClick, BtnClickClip);
 
     void OpenOnline(string address)
     {

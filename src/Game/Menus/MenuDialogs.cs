@@ -73,8 +73,8 @@ public static class MenuDialogs
         var d = Card(parts, "Privacy_Panel", "Your privacy",
             "RoboShift shows ads from partner networks and keeps your progress on this computer. Read the policy to see what the ad partners receive.",
             new Vector2(720, 380), () => m.btn_Exit());
-        MenuStyle.Secondary(d, "MMPrivacyPolicy", "Read the policy", new Vector2(200, 316), new Vector2(280, 60), m.MMPrivacyPolicy);
-        var accept = MenuStyle.Colored(Ui.Button(d, "PrivacyAccept", "Accept", new Vector2(520, 316), new Vector2(280, 60), m.PrivacyAccept), UiTheme.Success);
+        MenuStyle.Secondary(d, "MMPrivacyPolicy", "Read the policy", new Vector2(200, 316), new Vector2(280, 60), m.MMPrivacyPolicy).With(m.PlaySound);
+        var accept = MenuStyle.Colored(Ui.Button(d, "PrivacyAccept", "Accept", new Vector2(520, 316), new Vector2(280, 60), m.PrivacyAccept), UiTheme.Success).With(m.CrossbtnSound);
         accept.DefaultFocus = true;
         return d.SceneObject;
     }

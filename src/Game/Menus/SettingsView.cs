@@ -21,10 +21,10 @@ public static class SettingsView
         Quality(left, parts);
         RenderScaleRow(left, s);
         Sound(left, parts, s);
-        Screen(left, s);
+        Screen(left, s, parts.Main.CrossbtnSound);
 
         var right = MenuStyle.CardAt(screen, "Controls", new Vector2(940, 390), new Vector2(600, 560));
-        Controls(right, s);
+        Controls(right, s, parts.Main.CrossbtnSound);
 
         var back = MenuStyle.Secondary(screen, "SettingsBack", "Back", Vector2.Zero, new Vector2(200, 60), s.Back);
         back.Anchor(Anchors.TopLeft, new Vector2(28, 22), new Vector2(200, 60));
@@ -71,7 +71,7 @@ public static class SettingsView
         for (int k = 0; k < 3; k++)
         {
             string name = names[k];
-            var b = MenuStyle.Secondary(card, name, texts[k], new Vector2(276 + k * 110, 84), new Vector2(100, 48), () => parts.Settings.btnclick(name));
+            var b = MenuStyle.Secondary(card, name, texts[k], new Vector2(276 + k * 110, 84), new Vector2(100, 48), () => parts.Settings.btnclick(name)).With(parts.Main.CrossbtnSound);
             var mark = Ui.Add<CheckMark>(b, "Check", new Vector2(88, 6), new Vector2(26, 26));
             mark.SceneObject.SetActive(k == 1);
             parts.Settings.checkedd.Add(mark.SceneObject);
@@ -96,7 +96,7 @@ public static class SettingsView
         parts.Settings.soundBar = Ui.Slider(card, "soundBar", new Vector2(400, 234), new Vector2(250, 36), 0, 1, saved.MasterVolume);
         parts.Settings.soundBar.OnValueChanged.Add(s.SetMasterVolume);
         RowLabel(card, "MusicLabel", "Music", 282);
-        s.Music = Switch(card, "MusicSwitch", new Vector2(300, 282), s.SetMusic);
+        s.Music = Switch(card, "MusicSwitch", new Vector2(300, 282), s.SetMusic, parts.Main.CrossbtnSound);
         s.MusicVolume = Ui.Slider(card, "MusicVolume", new Vector2(440, 282), new Vector2(170, 36), 0, 1, saved.MusicVolume);
         s.MusicVolume.OnValueChanged.Add(s.SetMusicVolume);
         RowLabel(card, "EffectsLabel", "Effects volume", 330);
@@ -104,38 +104,39 @@ public static class SettingsView
         s.EffectsVolume.OnValueChanged.Add(s.SetEffectsVolume);
     }
 
-    static void Screen(Component card, SettingsScreen s)
+    static void Screen(Component card, SettingsScreen s, Action click)
     {
         Heading(card, "Screen", 280, 384);
         RowLabel(card, "FullscreenLabel", "Fullscreen", 428);
-        s.Fullscreen = Switch(card, "FullscreenSwitch", new Vector2(300, 428), s.SetFullscreen);
+        s.Fullscreen = Switch(card, "FullscreenSwitch", new Vector2(300, 428), s.SetFullscreen, click);
         MenuStyle.Text(card, "FullscreenHint", "F11", new Vector2(360, 428), new Vector2(60, 30), 20);
         MenuStyle.Text(card, "ShakeLabel", "Shake", new Vector2(440, 428), new Vector2(80, 36), 24);
-        s.CameraShake = Switch(card, "CameraShakeSwitch", new Vector2(510, 428), s.SetCameraShake);
+        s.CameraShake = Switch(card, "CameraShakeSwitch", new Vector2(510, 428), s.SetCameraShake, click);
         RowLabel(card, "TouchLabel", "Touch controls", 490);
         var touch = MenuStyle.Secondary(card, "TouchMode", "", new Vector2(400, 490), new Vector2(250, 50), s.NextTouchMode);
         s.TouchMode = touch.GetComponentInChildren<Label>(true);
         if (s.TouchMode != null) s.TouchMode.FontSize = 20;
     }
 
-    static Toggle Switch(Component card, string name, Vector2 at, Action<bool> changed)
+    static Toggle Switch(Component card, string name, Vector2 at, Action<bool> changed, Action click)
     {
         var t = Ui.Add<Toggle>(card, name, at, new Vector2(48, 48));
         var mark = Ui.Add<CheckMark>(t, "Check", new Vector2(24, 24), new Vector2(40, 40));
         t.Graphic = mark.SceneObject;
         t.OnValueChanged.Add(changed);
+        t.OnPressed.Add(click);
         return t;
     }
 
     // Pages of the controls card: a tab for each, then per control its name, its key and its pad button.
-    static void Controls(Component card, SettingsScreen s)
+    static void Controls(Component card, SettingsScreen s, Action tabSound)
     {
         Heading(card, "Controls", 300, 34);
         for (int page = 0; page < BindingSlot.Groups.Length; page++)
         {
             string group = BindingSlot.Groups[page];
             int shown = page;
-            var tab = MenuStyle.Secondary(card, "ControlsPage" + Compact(group), group, new Vector2(80 + page * 146, 84), new Vector2(136, 42), () => s.ShowPage(shown));
+            var tab = MenuStyle.Secondary(card, "ControlsPage" + Compact(group), group, new Vector2(80 + page * 146, 84), new Vector2(136, 42), () => s.ShowPage(shown)).With(tabSound);
             tab.GetComponentInChildren<Label>(true)!.FontSize = 20;
             s.PageTabs.Add(tab);
             s.Pages.Add(Page(card, s, group));

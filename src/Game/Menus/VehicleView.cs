@@ -36,7 +36,7 @@ public static class VehicleView
         // Select, or Unlock in its place for a locked vehicle, is where the keys start.
         items.btnPlay.GetComponent<Button>()!.DefaultFocus = true;
         items.btnUnloack.GetComponent<Button>()!.DefaultFocus = true;
-        MenuStyle.Colored(Ui.Button(card, "BtnRewardedVideo", $"Watch a video: +{items.RewardedCoins} coins", new Vector2(210, 518), new Vector2(360, 54), items.BtnRewardedVideo), MenuStyle.Video, 22);
+        MenuStyle.Colored(Ui.Button(card, "BtnRewardedVideo", $"Watch a video: +{items.RewardedCoins} coins", new Vector2(210, 518), new Vector2(360, 54), items.BtnRewardedVideo), MenuStyle.Video, 22).With(items.PlaySound);
 
         ShowChosen(items);
 
@@ -49,7 +49,7 @@ public static class VehicleView
 
         var back = MenuStyle.Secondary(screen, "BtnMainMenu", "Main menu", Vector2.Zero, new Vector2(220, 60), items.BtnMianMenu);
         back.Anchor(Anchors.BottomRight, new Vector2(-28, -24), new Vector2(220, 60));
-        items.noMoney = MenuStyle.Toast(screen, "noMoney", "Not enough coins yet. Watch a video or win levels.");
+        items.noMoney = NoMoney(screen, items);
         screen.SceneObject.AddComponent<PanelBack>(b => b.Back = items.BtnMianMenu);
         screen.SceneObject.AddComponent<VehiclePaging>(p => p.Items = items);
         screen.SceneObject.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.Selection);
@@ -69,6 +69,17 @@ public static class VehicleView
             items.ItemsList[k].SetActive(k == chosen);
             items.CarsList[k].SetActive(k == chosen);
         }
+    }
+
+    // The message closes by itself; its cross puts it away at once.
+    static SceneObject NoMoney(Component screen, ItemSelectionMain items)
+    {
+        var message = MenuStyle.Toast(screen, "noMoney", "Not enough coins yet. Watch a video or win levels.");
+        var text = message.GetComponentInChildren<Label>(includeInactive: true)!;
+        (text.Position, text.Size, text.FontSize) = (new Vector2(290, 32), new Vector2(520, 50), 24);
+        var cross = Ui.Button(message.GetComponent<Image>()!, "noMoneyClose", "X", new Vector2(584, 32), new Vector2(44, 44), () => message.SetActive(false));
+        MenuStyle.Colored(cross, new Rgba(110, 20, 28, 255), 24).With(items.CrossbtnSound);
+        return message;
     }
 
     static void Arrow(Component screen, string name, string text, Vector2 offset, Action onClick)

@@ -37,10 +37,23 @@ public static class MainMenuScene
         var settingsPanel = SettingsView.Build(parts);
         MenuDialogs.Build(parts);
         var promo = CrossPromoPanel.BuildWithOpener(canvas, mainPanel.GetComponent<Panel>()!).promoPanel!;
-        promo.AddComponent<PanelBack>(b => b.Back = () => promo.SetActive(false));
+        promo.AddComponent<PanelBack>(b => b.Back = () =>
+        {
+            main.CrossbtnSound();
+            promo.SetActive(false);
+        });
         main.promoPanel = promo;
+        ClickOnPromotion(main, mainPanel, promo);
         Wire(parts, mainPanel, gameType, levels, settingsPanel);
         new SceneObject("LoadWarmUp").AddComponent<LoadWarmUp>();
+    }
+
+    // The promotion's buttons (its opener on the main panel, Play, OK and the close cross) make no
+    // sound of their own; the main menu's click serves them.
+    static void ClickOnPromotion(MainMenuScript main, SceneObject mainPanel, SceneObject promo)
+    {
+        mainPanel.Transform.Find("btnFeaturedGame")?.SceneObject.GetComponent<Button>()?.With(main.CrossbtnSound);
+        foreach (var button in promo.GetComponentsInChildren<Button>(includeInactive: true)) button.With(main.CrossbtnSound);
     }
 
     // The screens' links to one another, once they all exist.

@@ -21,6 +21,12 @@ public class Toggle : Selectable
 
     public List<Action<bool>> OnValueChanged = new();
 
+    /// <summary>
+    /// Run after a player's click or Enter/pad A has flipped the toggle, and only then: not when code
+    /// sets <see cref="IsOn"/> (a screen showing saved settings). The place for a press sound.
+    /// </summary>
+    public List<Action> OnPressed = new();
+
     public bool IsOn
     {
         get => isOn;
@@ -37,11 +43,17 @@ public class Toggle : Selectable
 
     protected override void OnPressEnded(Vector2 pixel, bool over)
     {
-        if (over) IsOn = !IsOn;
+        if (over) Flip();
     }
 
     protected internal override void Submit()
     {
-        if (Interactable) IsOn = !IsOn;
+        if (Interactable) Flip();
+    }
+
+    void Flip()
+    {
+        IsOn = !IsOn;
+        Handlers.Run(OnPressed, this);
     }
 }

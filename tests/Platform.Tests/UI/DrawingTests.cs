@@ -151,6 +151,29 @@ public class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_toggles_press_handlers_run_for_a_click_and_for_Enter_but_not_when_code_sets_it()
+    {
+        Toggle toggle = null!;
+        var pressedWhileOn = new List<bool>();
+        host.LoadScene(_ =>
+        {
+            toggle = Ui.Add<Toggle>(Ui.Canvas(), "Music", new Vector2(640, 360), new Vector2(48, 48));
+            toggle.DefaultFocus = true;
+            toggle.OnPressed.Add(() => pressedWhileOn.Add(toggle.IsOn));
+        });
+        host.Step();
+        toggle.IsOn = true;
+        Assert.Empty(pressedWhileOn);
+
+        host.Click("Music");
+        host.Input.Press(Controls.Key.Enter); // the first key after the mouse brings the focus back
+        host.Step(2);
+        host.Input.Press(Controls.Key.Enter);
+        host.Step(2);
+        Assert.Equal(new[] { false, true }, pressedWhileOn);
+    }
+
+    [Fact]
     public void The_notice_shows_its_text_near_the_bottom_of_the_window_for_its_time()
     {
         host.SetScreenSize(1920, 1080);
