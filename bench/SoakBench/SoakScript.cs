@@ -14,9 +14,10 @@ public static class SoakScript
     public static string Build(int rounds, bool ads)
     {
         var road = MenuRoad.At("MainMenu", loadSeconds: 60);
-        // Where the connection check fails (no way out to the internet), the first visit already shows network A's ad.
-        CloseAd(road, ads);
+        // Where the connection check fails (no way out to the internet), the first visit shows network
+        // A's ad as soon as the privacy notice is accepted.
         road.AcceptPrivacy();
+        CloseAd(road, ads);
         for (int i = 0; i < rounds; i++) Round(road, ads);
         return road.Quit().Script;
     }

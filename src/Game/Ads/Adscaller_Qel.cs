@@ -1,3 +1,4 @@
+using System.Collections;
 using RoboShift.Services.Ads.NetworkB;
 using RoboShift.Services.Ads.NetworkC;
 using RoboShift.Services;
@@ -26,6 +27,12 @@ public class Adscaller_Qel : Component
     public int count;
     /// <summary>This screen's ad-loading overlay; removed when network B fails.</summary>
     public SceneObject? AdloadP;
+    /// <summary>
+    /// A notice the player reads before this screen's ad (the privacy notice over the main menu):
+    /// while it shows, the occasion waits, and once the player has closed it the occasion runs as
+    /// usual, its connection probe included. None: the occasion runs at once.
+    /// </summary>
+    public SceneObject? ReadFirst;
 
     /// <summary>Puts an ad caller for the location on a screen's panel.</summary>
     public static Adscaller_Qel PlaceOn(SceneObject panel, AdLocation location) =>
@@ -34,7 +41,20 @@ public class Adscaller_Qel : Component
     // A screen started on its own (--scene) still finds the networks in place.
     public override void Awake() => AdServices.PlaceNow();
 
-    public override void OnEnable() => WaitToAdLoad();
+    public override void OnEnable()
+    {
+        if (ReadFirst == null) WaitToAdLoad();
+        else StartCoroutine(AfterTheNotice());
+    }
+
+    // The notice may be put up by its screen's start, after this enabling, so the look waits a frame.
+    // Hiding the panel meanwhile ends the wait, and that occasion with it.
+    IEnumerator AfterTheNotice()
+    {
+        do yield return null;
+        while (ReadFirst is { ActiveInHierarchy: true });
+        WaitToAdLoad();
+    }
 
     public void WaitToAdLoad()
     {

@@ -27,7 +27,7 @@ public static class MainMenuScene
         main.BtnClickClip = parts.Clips.Tick;
 
         var mainPanel = MainPanelView.Build(parts);
-        mainPanel.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.MainMenu);
+        var mainAd = mainPanel.AddComponent<Adscaller_Qel>(a => a.adLocation = Adscaller_Qel.AdLocation.MainMenu);
         main.MainMenu = mainPanel;
         main.helpScreenPanel = HelpView.Build(parts);
         main.StorePanel = StoreView.Build(parts);
@@ -36,6 +36,8 @@ public static class MainMenuScene
         var levels = LevelView.Build(parts, GameScenes.Gameplay);
         var settingsPanel = SettingsView.Build(parts);
         MenuDialogs.Build(parts);
+        // No ad before the player has read the privacy notice: the first visit's occasion waits for it.
+        mainAd.ReadFirst = main.Privacy_Panel;
         var promo = CrossPromoPanel.BuildWithOpener(canvas, mainPanel.GetComponent<Panel>()!).promoPanel!;
         promo.AddComponent<PanelBack>(b => b.Back = () =>
         {

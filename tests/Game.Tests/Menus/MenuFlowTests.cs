@@ -2,6 +2,9 @@ using RoboShift.Controls;
 using RoboShift.Game.Menus;
 using RoboShift.Kits;
 using RoboShift.Services;
+using RoboShift.Services.Ads;
+using RoboShift.Game.Ads;
+using RoboShift.Game.Tests.Ads;
 
 namespace RoboShift.Game.Tests.Menus;
 
@@ -169,6 +172,27 @@ public class MenuFlowTests
 
         m.Load();
         Assert.False(m.Shown("Privacy_Panel"));
+    }
+
+    [Theory]
+    // probe answers in (ms; over 100 fails), the first visit's ad once the notice is accepted, the occasions counted
+    [InlineData(150, "A", 0)]
+    [InlineData(40, "", 1)]
+    public void No_ad_covers_the_privacy_notice_the_first_visits_occasion_waits_until_it_is_accepted(int pingMs, string shown, int adsCount)
+    {
+        using var m = new MenuFixture(privacyAccepted: false);
+        AdNetworkSeam.Ping = PingAnswer.After(pingMs);
+        m.Ads.Ready(AdFixture.A, AdSlot.Interstitial);
+
+        m.Host.StepSeconds(5);
+        Assert.Equal("", m.Ads.Shows());
+        Assert.Null(AdScreen.Current);
+        Assert.Equal(0, AdsIds_Qel.adsCount);
+
+        m.Click("PrivacyAccept");
+        m.Host.StepSeconds(1);
+        Assert.Equal(shown, m.Ads.Shows());
+        Assert.Equal(adsCount, AdsIds_Qel.adsCount);
     }
 
     sealed class NoBrowser : IUrlOpener
