@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Game.Content.Sound;
 using RoboShift.Game.Gameplay;
 using RoboShift.Game.Menus;
 using RoboShift.Kits;
@@ -24,10 +25,12 @@ public static class GameplayHud
         GameplayVehicles.FeelTheWater(m, UnderWaterTint(canvas));
         m.GamePlayPanel = PlayPanel(canvas, m);
         m.InstructionPanel = Instructions(canvas, m);
+        // The pause card's buttons click (the listener plays on under the pause; the result cards come
+        // with all sound stopped, so theirs stay silent).
         m.pausePanel = Card(canvas, "pausePanel", "PAUSED", "Take a breather.", p =>
         {
-            Row(p, 0, ("btn_resume", "RESUME", m.btn_resume, UiTheme.Primary));
-            Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Secondary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary));
+            Clicks(Row(p, 0, ("btn_resume", "RESUME", m.btn_resume, UiTheme.Primary)));
+            Clicks(Row(p, 1, ("btn_Replay", "REPLAY", m.btn_Replay, UiTheme.Secondary), ("btn_MainMenu", "MAIN MENU", m.btn_MainMenu, UiTheme.Secondary)));
         });
         var (lostTitle, lostLine) = ResultWords.For(PlayEnd.Destroyed, freeMode: false);
         m.GameOver = Card(canvas, "GameOver", lostTitle, lostLine, p =>
@@ -92,6 +95,7 @@ public static class GameplayHud
         Text(panel, "HealthLabel", "HEALTH", new Vector2(24, 136), new Vector2(240, 22), 18, Anchors.TopLeft).Color = UiTheme.TextMuted;
 
         m.btnPauseO = SmallButton(panel, "btnPauseO", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
+        Clicks([m.btnPauseO]);
         m.SweatchWeaponButton = SmallButton(panel, "SweatchWeaponButton", "WEAPON", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.switchWeapons);
         m.FlyCarButton = SmallButton(panel, "FlyCarButton", "LAND", Anchors.Right, new Vector2(-90, -90), new Vector2(150, 56), m.FlyCarToCar);
         m.FlyCarButton.SetActive(false);
@@ -108,7 +112,7 @@ public static class GameplayHud
             t.SourceAtStart = () => MyGameManager.Instance?.CurrentObjective;
             t.LettersPerSecond = 40f;
         });
-        Row(card, 1, ("btn_Done", "PLAY", m.btn_Done, UiTheme.Primary));
+        Clicks(Row(card, 1, ("btn_Done", "PLAY", m.btn_Done, UiTheme.Primary)));
         return card.SceneObject;
     }
 
@@ -154,6 +158,14 @@ public static class GameplayHud
         }
         return made;
     }
+
+    /// <summary>The menus' click on these buttons, through the sound manager, so it is heard over a scene load too.</summary>
+    public static void Clicks(IEnumerable<SceneObject> buttons)
+    {
+        foreach (var b in buttons) b.GetComponent<Button>()!.With(Click);
+    }
+
+    static void Click() => MenuSound.Click(GameSounds.Click);
 
     static SceneObject SmallButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
     {

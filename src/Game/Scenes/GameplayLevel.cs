@@ -100,17 +100,18 @@ public static class GameplayLevel
         // corner map, the pause button top left.
         CarButton(carPanel, "btnCarToTransformer", "ROBOT", Anchors.Right, new Vector2(-90, -90), new Vector2(150, 56), m.btnCarToTransformer);
         CarButton(carPanel, "CarToFlyCar", "FLY", Anchors.Right, new Vector2(-90, -20), new Vector2(150, 56), m.CarToFlyCar);
-        CarButton(carPanel, "btnPauseCar", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause);
+        GameplayHud.Clicks([CarButton(carPanel, "btnPauseCar", "II", Anchors.TopLeft, new Vector2(46, 38), new Vector2(64, 64), m.btn_pause)]);
         m.CarPanel = carPanel.SceneObject;
         m.CarControlsCanvas.SetActive(false);
     }
 
-    static void CarButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
+    static SceneObject CarButton(Panel panel, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
     {
         var b = Ui.Button(panel, name, text, Vector2.Zero, size, onClick);
         b.Anchor(anchor, offset, size);
         b.Color = UiTheme.Secondary.WithAlpha(220);
         b.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 22;
+        return b.SceneObject;
     }
 
     static void LevelContent(levelManager setUp, MyGameManager m, IReadOnlyList<LevelDescription> levels, LevelDescription free)

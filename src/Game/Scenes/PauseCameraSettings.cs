@@ -17,6 +17,7 @@ public static class PauseCameraSettings
         var screen = CameraSettingsView.Build(canvas, m.pausePanel, click, fromPause: true);
         var open = Ui.Button(card, "btnCameraSettings", "CAMERA AND AIM", new Vector2(520, 64), new Vector2(170, 46), () =>
         {
+            MenuSound.Click(click);
             m.pausePanel.SetActive(false);
             screen.SetActive(true);
         });
