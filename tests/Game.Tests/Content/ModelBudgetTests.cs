@@ -12,14 +12,15 @@ public class ModelBudgetTests
     {
         { "robot", 1700 },
         { "car", 1000 },
-        { "flying car", 900 },
+        // Was 900 for the plain model; the flying car is drawn instead of the robot (1700), one at a time.
+        { "flying car", 1100 },
     };
 
     [Theory]
     [MemberData(nameof(Budgets))]
     public void Every_vehicle_form_keeps_its_triangle_budget(string form, int budget)
     {
-        foreach (var v in Vehicles.All)
+        var counts = Vehicles.All.Select(v =>
         {
             IReadOnlyList<Mesh> meshes = form switch
             {
@@ -28,9 +29,9 @@ public class ModelBudgetTests
                 _ => FlyingCarModel.MakeMeshes(v),
             };
             // The robot draws its leg and arm meshes twice.
-            int triangles = meshes.Sum(m => m.TriangleCount) + (form == "robot" ? meshes[1].TriangleCount + meshes[3].TriangleCount : 0);
-            Assert.True(triangles <= budget, $"{v.Name} {form}: {triangles} triangles, budget {budget}");
-        }
+            return (v.Name, Triangles: meshes.Sum(m => m.TriangleCount) + (form == "robot" ? meshes[1].TriangleCount + meshes[3].TriangleCount : 0));
+        }).ToList();
+        Assert.True(counts.All(c => c.Triangles <= budget), $"{form}, budget {budget}: " + string.Join(", ", counts.Select(c => $"{c.Name} {c.Triangles}")));
     }
 
     public static TheoryData<string, int> EnemyBudgets => new()

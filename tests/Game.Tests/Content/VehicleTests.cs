@@ -76,7 +76,7 @@ public class VehicleTests
     }
 
     [Fact]
-    public void Turntable_shows_robot_and_car_and_keeps_turning()
+    public void Turntable_shows_all_three_forms_and_keeps_turning()
     {
         using var host = TestHost.Create();
         SceneObject table = null!;
@@ -87,6 +87,10 @@ public class VehicleTests
         host.Step(10);
         Assert.Equal(VehicleTurntable.TurnPerFrame * 10, platform.EulerAngles.Y - before, 2);
         Assert.NotNull(FindInTree(table.Transform, "head"));
+        Assert.NotNull(FindInTree(table.Transform, "Car Shell"));
+        var flyingCar = FindInTree(table.Transform, "Flying Car Shell");
+        Assert.NotNull(flyingCar);
+        Assert.True(flyingCar!.IsChildOf(platform), "the flying car turns with the platform");
         Assert.True(table.GetComponentsInChildren<MeshRenderer>().Count > 8);
     }
 

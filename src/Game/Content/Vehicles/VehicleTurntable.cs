@@ -7,7 +7,7 @@ namespace RoboShift.Game.Content.Vehicles;
 
 /// <summary>
 /// The vehicle selection screen's showpiece: the vehicle's robot standing on a slowly turning
-/// platform with its car parked beside it, lit by a ring in its visor colour. Pure scenery: no
+/// platform with its car parked beside it and its flying car hovering behind, lit by a ring in its visor colour. Pure scenery: no
 /// physics, no controls.
 /// </summary>
 public static class VehicleTurntable
@@ -37,6 +37,12 @@ public static class VehicleTurntable
         car.Transform.LocalPosition = new Vector3(1.6f, 0.3f, 0f);
         car.Transform.LocalEulerAngles = new Vector3(0f, -25f, 0f);
         CarModel.Shell(vehicle, car.Transform);
+        // The flying car hovers over the platform, smaller so it does not hide the robot, nose down a little as if about to land.
+        var fly = new SceneObject("Flying Car", platform.Transform);
+        fly.Transform.LocalPosition = new Vector3(0f, 3.9f, -0.6f);
+        fly.Transform.LocalEulerAngles = new Vector3(5f, 0f, 0f);
+        fly.Transform.LocalScale = Vector3.One * 0.8f;
+        FlyingCarModel.Shell(vehicle, fly.Transform);
         return root;
     }
 
