@@ -4,32 +4,34 @@ using RoboShift.Rendering;
 namespace RoboShift.Game.Content;
 
 /// <summary>
-/// A soft round shadow on the ground under a vehicle or walker, so it sits on the street instead
-/// of floating over it: a dark disc laid on whatever is below (ignoring the object itself and
+/// A soft shadow on the ground under a vehicle or walker, so it sits on the street instead of
+/// floating over it: a dark outline of its owner's plan (<see cref="Shape"/>: a car's rounded
+/// body, a walker's two feet, a disc) laid on whatever is below (ignoring the object itself and
 /// trigger volumes), turned with the object's heading, shrinking and fading as the object rises,
-/// gone above <see cref="MaxHeight"/>.
+/// gone above <see cref="MaxHeight"/>. One flat mesh of a few dozen triangles and one ray a frame.
 /// </summary>
 public sealed class BlobShadow : Component
 {
+    /// <summary>Half the shadow's width on the ground, rim included.</summary>
     public float Radius = 1.2f;
     /// <summary>Length over width: 1 is round, a car's shadow is about twice as long as it is wide.</summary>
     public float Aspect = 1f;
+    public ShadowShape Shape = ShadowShape.Disc;
     public float MaxHeight = 30f;
 
     SceneObject disc = null!;
     MeshRenderer renderer = null!;
+    (ShadowShape, float)? madeFor;
 
     static readonly Material Shade = new(new Rgba(255, 255, 255, 254), Lit: false, Name: "blob shadow");
-    static readonly Mesh DiscMesh = MakeDisc();
-
-    /// <summary>The shadow's disc (for tests and for hiding it with the object).</summary>
+    /// <summary>The shadow's object on the ground (for tests and for hiding it with the object).</summary>
     public SceneObject Disc => disc;
 
     public override void Awake()
     {
         // The disc hangs from the scene root: it must not tilt, turn or scale with its owner.
         disc = new SceneObject(SceneObject.Name + " Shadow");
-        renderer = disc.AddComponent<MeshRenderer>(r => { r.Mesh = DiscMesh; r.Material = Shade; });
+        renderer = disc.AddComponent<MeshRenderer>(r => r.Material = Shade);
     }
 
     public override void OnEnable() { if (disc is { IsDestroyed: false }) disc.SetActive(true); }
@@ -49,6 +51,7 @@ public sealed class BlobShadow : Component
         float height = MathF.Max(0f, from.Y - 0.5f - hit.Point.Y);
         float fade = 1f - height / MaxHeight;
         renderer.Enabled = fade > 0.05f;
+        if ((Shape, Aspect) != madeFor) (renderer.Mesh, madeFor) = (ShadowMeshes.For(Shape, Aspect), (Shape, Aspect));
         disc.Transform.Position = hit.Point + Vector3.UnitY * 0.03f;
         float size = Radius * (0.6f + 0.4f * fade);
         disc.Transform.LocalScale = new Vector3(size, 1f, size * Aspect);
@@ -56,10 +59,4 @@ public sealed class BlobShadow : Component
         disc.Transform.Rotation = MathUtil.Euler(0f, MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg, 0f);
         renderer.Color = new Rgba(0, 0, 0, (byte)(110 * fade));
     }
-
-    // A disc of one unit radius: darker middle, soft rim.
-    static Mesh MakeDisc() => new ModelBuilder()
-        .Cylinder(Vector3.Zero, 1f, 0.01f, new Rgba(255, 255, 255, 60), 14)
-        .Cylinder(new Vector3(0, 0.005f, 0), 0.7f, 0.01f, new Rgba(255, 255, 255, 110), 12)
-        .Build("blob shadow");
 }

@@ -59,10 +59,10 @@ public class BlobShadowTests
     public enum Enemy { Robot, Car, Gunship }
 
     [Theory]
-    [InlineData(Enemy.Robot)]
-    [InlineData(Enemy.Car)]
-    [InlineData(Enemy.Gunship)]
-    public void Enemies_cast_a_shadow_on_the_street_that_stays_under_them(Enemy kind)
+    [InlineData(Enemy.Robot, ShadowShape.Feet)]
+    [InlineData(Enemy.Car, ShadowShape.Footprint)]
+    [InlineData(Enemy.Gunship, ShadowShape.Disc)]
+    public void Enemies_cast_a_shadow_of_their_shape_on_the_street_that_stays_under_them(Enemy kind, ShadowShape shape)
     {
         using var host = TestHost.Create();
         SceneObject enemy = null!;
@@ -81,8 +81,10 @@ public class BlobShadowTests
             };
         });
         host.Step(2);
-        var disc = enemy.GetComponent<BlobShadow>()!.Disc;
+        var shadow = enemy.GetComponent<BlobShadow>()!;
+        var disc = shadow.Disc;
         Assert.True(disc.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Same(ShadowMeshes.For(shape, shadow.Aspect), disc.GetComponent<MeshRenderer>()!.Mesh);
         var under = enemy.Transform.Position;
         Assert.Equal(under.X, disc.Transform.Position.X, 2);
         Assert.Equal(under.Z, disc.Transform.Position.Z, 2);

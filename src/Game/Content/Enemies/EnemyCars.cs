@@ -36,7 +36,7 @@ public static class EnemyCars
         lamps.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
         var turret = EnemyLook.Part("Turret", car.Transform, turretMesh.Value, new Vector3(0, 1.45f, -0.2f));
         var muzzle = EnemyLook.Joint("Muzzle", turret.Transform, new Vector3(0, 0.3f, 1.9f));
-        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (BodySize.X * 0.65f, BodySize.Z / BodySize.X));
+        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect, b.Shape) = (BodySize.X * 0.65f, BodySize.Z / BodySize.X, ShadowShape.Footprint));
         car.AddComponent<BoxCollider>(b => { b.Size = BodySize + new Vector3(0, 0.6f, 0); b.Center = new Vector3(0, 0.95f, 0); });
         EnemyParts.Gun(car, muzzle.Transform, s, "Roof Turret");
         var search = EnemyParts.Brain<FindTargetAndAttackCar>(car, s);

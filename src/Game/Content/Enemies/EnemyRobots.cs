@@ -33,7 +33,7 @@ public static class EnemyRobots
         var s = settings ?? EnemySettings.Default;
         var robot = EnemyParts.NewRoot("Enemy Robot", Tag, position, parent);
         BuildModel(robot.Transform, out var torso);
-        robot.AddComponent<BlobShadow>(b => b.Radius = 1.1f);
+        robot.AddComponent<BlobShadow>(b => (b.Radius, b.Shape) = (1.1f, ShadowShape.Feet));
         robot.AddComponent<CapsuleCollider>(c => { c.Radius = 0.7f; c.Height = Height; c.Center = new Vector3(0, Height * 0.5f, 0); });
         robot.AddComponent<NavAgent>(a => { a.Speed = s.WalkSpeed; a.AngularSpeed = 240f; a.StoppingDistance = 0.3f; });
         robot.AddComponent<Animator>(a => a.Controller = EnemyRobotAnimations.Controller);

@@ -101,7 +101,7 @@ public static class TrafficRoutes
         // Shot to pieces it bursts into its wreck, like the rest of the city's traffic.
         car.AddComponent<DamageManager>(d => { d.HP = kind.Truck ? 90 : 40; d.Effect = Enemies.TrafficWreckTemplates.Timed(kind.Tag); });
         car.AddComponent<HitFlash>();
-        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (size.X * 0.65f, size.Z / size.X));
+        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect, b.Shape) = (size.X * 0.65f, size.Z / size.X, ShadowShape.Footprint));
         return car;
     }
 }

@@ -27,7 +27,7 @@ public static class CarModel
         (car.MaxSpeed, car.Acceleration) = (vehicle.CarMaxSpeed, vehicle.CarAcceleration);
         (car.HandbrakeKey, car.HandbrakeButton) = (Key.None, GameControls.Handbrake);
         car.SceneObject.AddComponent<CarSkidSmoke>();
-        car.SceneObject.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect) = (1.25f * vehicle.CarBodyScale.X, 1.9f * vehicle.CarBodyScale.Z / vehicle.CarBodyScale.X));
+        car.SceneObject.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect, b.Shape) = (1.15f * vehicle.CarBodyScale.X, 2f * vehicle.CarBodyScale.Z / vehicle.CarBodyScale.X, ShadowShape.Footprint));
         // The engine loop is made here, while the level loads: made at the first change to the car,
         // a second of synthesised sound would stall that frame.
         car.SceneObject.AddComponent<Sound.EngineHum>(h => (h.Clip, h.TopSpeed) = (Sound.GameSounds.Engine, vehicle.CarMaxSpeed));

@@ -42,7 +42,7 @@ public static class FlyingCarModel
         });
         car.AddComponent<PlayerManager>();
         // Fading over 60 m like the gunships', so it still shows at the height the car takes off to.
-        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect, b.MaxHeight) = (1.6f * vehicle.FlyBodyScale.X, 1.6f * vehicle.FlyBodyScale.Z / vehicle.FlyBodyScale.X, 60f));
+        car.AddComponent<BlobShadow>(b => (b.Radius, b.Aspect, b.MaxHeight, b.Shape) = (1.7f * vehicle.FlyBodyScale.X, 1.45f * vehicle.FlyBodyScale.Z / vehicle.FlyBodyScale.X, 60f, ShadowShape.Footprint));
         car.AddComponent<Sound.EngineHum>(h => (h.Clip, h.TopSpeed, h.MinPitch, h.MaxPitch) = (Sound.GameSounds.Jet, vehicle.FlyMaxSpeed, 0.8f, 1.6f));
         foreach (var weapon in vehicle.FlyingWeapons) VehicleWeapons.Mount(car.Transform, weapon, barrel: false);
         car.AddComponent<WeaponController>(w => w.SwitchButton = "Fire2");

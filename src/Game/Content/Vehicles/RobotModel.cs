@@ -32,7 +32,7 @@ public static class RobotModel
         robot.AddComponent<CharacterController>(c => { c.Height = StandardHeight * s; c.Radius = 0.45f * s; c.Center = new Vector3(0, StandardHeight / 2 * s, 0); });
         Body(vehicle, robot.Transform);
         robot.AddComponent<Animator>(a => a.Controller = RobotAnimations.Controller);
-        robot.AddComponent<BlobShadow>(b => b.Radius = 0.9f * s);
+        robot.AddComponent<BlobShadow>(b => (b.Radius, b.Shape) = (0.9f * s, ShadowShape.Feet));
         robot.AddComponent<Sound.FootstepSounds>(f => f.Stride = 1.5f * s);
         var hero = robot.AddComponent<HeroController>(h =>
         {
