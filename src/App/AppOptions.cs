@@ -60,7 +60,8 @@ public sealed class AppOptions
           --render-scale S     draw the 3D view at S % of the window's pixels (50..100) or auto (holds
                                60 fps); the interface stays sharp; overrides the saved setting
           --fps N              cap the frame rate at N frames a second (0 = uncapped; default 60)
-          --stats              print frame-time and allocation statistics on exit, memory at each load
+          --stats              print frame-time and allocation statistics on exit, memory at each load,
+                               and the slowest frames with where their time went
           --overdraw           measuring: draw the 3D view as a heat map of how many times each pixel is
                                shaded, and print the mean with --stats
           --stats-warmup N     leave the first N frames out of --stats (default 60)

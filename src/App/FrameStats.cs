@@ -13,6 +13,9 @@ public sealed class FrameStats
 {
     public const int WarmupFrames = 60;
 
+    /// <summary>Slowest frames listed with their split in the report.</summary>
+    public const int SlowestListed = 12;
+
     /// <summary>Frames measured without --frames; and the most ever kept (about 4.5 hours at 60 a second, 12 MB).</summary>
     public const int DefaultCapacity = 1 << 17, MaxCapacity = 1 << 20;
 
@@ -21,8 +24,12 @@ public sealed class FrameStats
     readonly float[] frameScales;
     readonly int warmup;
     long lastTicks, lastBytes, startTotalBytes;
+    double lastCpuMs, lastCompileMs;
+    long lastCompiled;
     int count, skipped;
     readonly int[] startCollections = new int[3];
+    readonly SlowestFrames slowest = new(SlowestListed);
+    int lastCollections;
 
     public FrameStats(int capacity, int warmupFrames = WarmupFrames)
     {
@@ -31,6 +38,7 @@ public sealed class FrameStats
         frameBytes = new long[frameMs.Length];
         frameScales = new float[frameMs.Length];
         if (warmup == 0) StartTotals();
+        FrameProfile.Enabled = true;
     }
 
     public int Measured => count;
@@ -58,13 +66,35 @@ public sealed class FrameStats
     public void Tick()
     {
         long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (lastTicks != 0) Record(Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds, bytes - lastBytes);
+        var sample = FrameProfile.EndFrame();
+        double cpuMs = ThreadCpuClock.NowMs(), compileMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int collections = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        if (lastTicks != 0)
+        {
+            sample.TotalMs = Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds;
+            sample.AllocatedBytes = bytes - lastBytes;
+            sample.Collections = collections - lastCollections;
+            sample.CpuMs = cpuMs - lastCpuMs;
+            sample.MethodsCompiled = (int)(compiled - lastCompiled);
+            sample.CompileMs = compileMs - lastCompileMs;
+            var drawn = RenderSystem.Current?.LastStats ?? default;
+            sample.Triangles = drawn.Triangles;
+            sample.DrawCalls = drawn.DrawCalls;
+            Record(sample);
+        }
+        lastCollections = collections;
+        lastCpuMs = cpuMs;
+        lastCompiled = compiled;
+        lastCompileMs = compileMs;
         lastTicks = now;
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    void Record(double ms, long bytes)
+    void Record(in FrameSample sample)
     {
+        double ms = sample.TotalMs;
+        long bytes = sample.AllocatedBytes;
         if (skipped < warmup)
         {
             if (++skipped == warmup) StartTotals();
@@ -74,6 +104,7 @@ public sealed class FrameStats
         frameMs[count] = ms;
         frameScales[count] = RenderScale.Current;
         frameBytes[count++] = bytes;
+        slowest.Add(sample);
     }
 
     void StartTotals()
@@ -104,6 +135,8 @@ public sealed class FrameStats
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
               collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
               on the GPU at exit: {GpuResources.Summary}
+              slowest frames (ms in each part of the frame; the work counted in it):
+            {slowest.Report("    ")}
             """ + (OverdrawMeter.Enabled ? "\n  " + OverdrawMeter.Summary : "");
     }
 

@@ -50,18 +50,24 @@ public static class FrameLoop
         InFrame = true;
 
         Time.DeltaTime = dt;
+        FrameProfile.StartFrame();
         RunSystems(FramePhase.Input, dt);                 // 1
         Lifecycle.RunPendingStarts();
+        FrameProfile.Begin(FrameSection.Physics);
         RunFixedSteps(dt);                                // 2
         Time.DeltaTime = dt;
+        FrameProfile.Begin(FrameSection.Update);
         Lifecycle.RunPendingStarts();                     // 3
         RunUpdates(Registry.Updaters, UpdateCall);        // 4
         Routines.ResumeFrameWaits();                      // 5
         DelayedCalls.RunDue();
         MainThread.RunPosted();
+        FrameProfile.Begin(FrameSection.Late);
         RunSystems(FramePhase.Animation, dt);             // 6
         RunUpdates(Registry.LateUpdaters, LateUpdateCall); // 7
+        FrameProfile.Begin(FrameSection.Views);
         RunSystems(FramePhase.Render, dt);                // 8
+        FrameProfile.Begin(FrameSection.EndOfFrame);
         Routines.ResumeEndOfFrame();                      // 9
         DestroyQueue.Flush();
         Registry.Compact();

@@ -40,6 +40,7 @@ internal static class ObjectCopier
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"cannot copy destroyed '{original.Name}'");
         var scene = parent?.SceneObject.Scene ?? SceneManager.SceneForNewObjects;
+        FrameProfile.Count(FrameCounter.ObjectCopies);
         var map = RentMap();
         SceneObject root;
         Lifecycle.Hold();

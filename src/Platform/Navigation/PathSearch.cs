@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoboShift.Engine;
 
 namespace RoboShift.Navigation;
 
@@ -30,6 +31,7 @@ internal sealed class PathSearch
     /// <summary>Fills <paramref name="corners"/> with the centres of the cells after the start, up to the goal or the nearest cell reached.</summary>
     public bool Run(NavGrid grid, (int x, int z) start, (int x, int z) goal, List<Vector3> corners)
     {
+        FrameProfile.Count(FrameCounter.PathSearches);
         if (++generation == int.MaxValue) { Resize(cost.Length); generation = 1; }
         int gen = generation;
         int width = grid.Width;

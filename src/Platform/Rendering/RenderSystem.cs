@@ -60,6 +60,7 @@ public sealed class RenderSystem : IFrameSystem
             if (main != null) DrawView(main, null, ref totals);
             else Backend.Painter.FillRect(0, 0, Backend.Painter.ScreenWidth, Backend.Painter.ScreenHeight, Rgba.Black);
             // The overdraw meter's heat map is the 3D view alone: the interface would paint over the counts.
+            FrameProfile.Begin(FrameSection.Interface);
             if (!OverdrawMeter.Enabled)
             {
                 ScreenTextDrawer.DrawAll();
@@ -68,6 +69,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         finally
         {
+            FrameProfile.Begin(FrameSection.Present);
             Backend.EndFrame();
             preloads.UploadSome(Backend);
             queue.EndFrame();

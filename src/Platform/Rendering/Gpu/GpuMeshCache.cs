@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using RoboShift.Engine;
 
 namespace RoboShift.Rendering.Gpu;
 
@@ -69,6 +70,7 @@ internal sealed unsafe class GpuMeshCache
         gpu.Indices = (ushort*)Copy(MemoryMarshal.AsBytes(mesh.Indices.AsSpan()));
         Raylib.UploadMesh(ref gpu, false);
         GpuResources.MeshUploaded();
+        FrameProfile.Count(FrameCounter.MeshUploads);
         // The GPU has the data now; drop the CPU side. Drawing tests the index pointer to choose
         // indexed drawing, so that array stays until Unload frees it (raylib never frees our memory).
         NativeMemory.Free(gpu.Vertices);

@@ -131,6 +131,7 @@ internal sealed unsafe class GpuTextureCache
         else
         {
             GpuResources.TextureUploaded();
+            FrameProfile.Count(FrameCounter.TextureUploads);
             Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
         return gpu;

@@ -101,7 +101,9 @@ public sealed class ParticleSystem : Component
     {
         EnsureCapacity();
         int cap = EffectiveMaxParticles;
+        int before = ParticleCount;
         for (int i = 0; i < count && ParticleCount < cap; i++) particles[ParticleCount++] = NewParticle();
+        FrameProfile.Count(FrameCounter.ParticlesEmitted, ParticleCount - before);
     }
 
     public override void Update() => Simulate(Time.DeltaTime);
