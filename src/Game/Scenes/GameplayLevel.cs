@@ -12,8 +12,8 @@ using RoboShift.UI;
 namespace RoboShift.Game.Scenes;
 
 /// <summary>
-/// Builds the gameplay scene shared by "Main_Scene 1" and "FreeMode": the city, every challenge
-/// level under its own hidden root with its start point, the free-mode content, the vehicles in
+/// Builds the gameplay scene shared by "Main_Scene 1" and "FreeMode": the city, a hidden root and
+/// a start point for every challenge level with the played level's content (or the free-mode content), the vehicles in
 /// their forms with their rigs, the cameras with the intro flight, the HUD and its panels, the
 /// touch controls of the three forms, the minimap, and the "GameManager" that runs the play.
 /// The player's choice is read once here and handed to the level set-up and the manager; the
@@ -63,11 +63,11 @@ public static class GameplayLevel
         PauseCameraSettings.Build(canvas, m, GameSounds.Click);
         using (LoadSteps.Step("minimap")) m.MiniMap = EnemyMap(Minimap.Create("MiniMap")).SceneObject;
 
-        using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free);
-        (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
-        setUp.Players.AddRange(m.TrasformerPlayers);
         // One reading of the player's choice for both: the set-up shows it, the manager plays it.
         var play = ChosenPlay.Read(Preferences.Instance, levels.Count, m.TrasformerPlayers.Count, mode);
+        using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free, play);
+        (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
+        setUp.Players.AddRange(m.TrasformerPlayers);
         (setUp.Play, m.Play, m.LevelSetUp) = (play, play, setUp);
         GameplayCameras.HandOver(m.MainCamera, m.TransformerCamera, m.CarCamera, m.AirCamera, intro);
         LandingPad(m, new Vector3(30f, 0.02f, 0f));
@@ -114,14 +114,19 @@ public static class GameplayLevel
         return b.SceneObject;
     }
 
-    static void LevelContent(levelManager setUp, MyGameManager m, IReadOnlyList<LevelDescription> levels, LevelDescription free)
+    // Only the played content is built: a play shows one level (or the free-mode map) and a new
+    // choice loads the scene again. The other levels keep their empty, hidden roots and start points.
+    static void LevelContent(levelManager setUp, MyGameManager m, IReadOnlyList<LevelDescription> levels, LevelDescription free, ChosenPlay play)
     {
         for (int i = 0; i < levels.Count; i++)
         {
             var root = new SceneObject("Level " + (i + 1));
-            var time = levels[i].Time;
-            root.AddComponent<LevelSky>(s => s.Time = time);
-            levels[i].Build(root);
+            if (play.IsChallenge && play.Level == i + 1)
+            {
+                var time = levels[i].Time;
+                root.AddComponent<LevelSky>(s => s.Time = time);
+                levels[i].Build(root);
+            }
             root.SetActive(false);
             setUp.Levels.Add(root);
             var spawn = new SceneObject("SpawnPoint " + (i + 1));
@@ -129,10 +134,13 @@ public static class GameplayLevel
             setUp.spawningPoints.Add(spawn);
         }
         var freeRoot = new SceneObject("FreeModeLevel");
-        freeRoot.AddComponent<LevelSky>(s => s.Time = free.Time);
-        free.Build(freeRoot);
-        if (m.TransformerCamera is { } view)
-            Content.FreeMode.FreeModeFollowers.NewsDrone(freeRoot.Transform, free.Start + new Vector3(5f, 9f, 6f), view.Transform);
+        if (play.IsFree)
+        {
+            freeRoot.AddComponent<LevelSky>(s => s.Time = free.Time);
+            free.Build(freeRoot);
+            if (m.TransformerCamera is { } view)
+                Content.FreeMode.FreeModeFollowers.NewsDrone(freeRoot.Transform, free.Start + new Vector3(5f, 9f, 6f), view.Transform);
+        }
         freeRoot.SetActive(false);
         m.FreeModeLevel = freeRoot;
     }

@@ -33,6 +33,21 @@ public class LevelSetUpTests
     }
 
     [Theory]
+    [InlineData(2, 1)]
+    [InlineData(2, 7)]
+    [InlineData(1, 3)]
+    public void Only_the_played_content_is_built_and_every_level_keeps_its_root_and_start(int mode, int level)
+    {
+        using var f = new GameplaySceneFixture(gameMode: mode, level: level);
+        var setUp = SceneObject.FindObjectOfType<levelManager>()!;
+        Assert.Equal(Levels.All.Count, setUp.Levels.Count);
+        Assert.Equal(Levels.All.Select(l => l.Start), setUp.spawningPoints.Select(p => p.Transform.Position));
+        var built = setUp.Levels.Select(l => l.Transform.ChildCount > 0).ToArray();
+        Assert.Equal(Enumerable.Range(1, Levels.All.Count).Select(i => mode == 2 && i == level).ToArray(), built);
+        Assert.Equal(mode == 1, f.Manager.FreeModeLevel!.Transform.ChildCount > 0);
+    }
+
+    [Theory]
     [InlineData("Main_Scene 1", 0, 2)]
     [InlineData("Main_Scene 1", 1, 1)]
     [InlineData("FreeMode", 0, 1)]

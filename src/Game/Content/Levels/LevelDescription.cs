@@ -7,7 +7,7 @@ namespace RoboShift.Game.Content.Levels;
 /// One challenge level (or the free-mode map): where the robot starts, how long the player has,
 /// the objective typed out in the instruction panel, the intro camera flight, and
 /// <see cref="Build"/>, which places the level's enemies and props under the level's root object.
-/// The gameplay scene builds every level under its own inactive root and shows the chosen one.
+/// The gameplay scene builds only the played level, under its own root, and shows it.
 /// </summary>
 public sealed record LevelDescription
 {
