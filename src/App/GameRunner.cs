@@ -22,6 +22,8 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         if (options.Seed is int seed) Rng.Seed(seed);
 
         OverdrawMeter.Enabled = options.Overdraw;
+        // The menu's music and models are made while the window and its driver start.
+        Game.Scenes.MenuWarmStart.Begin();
         GameWindow.Open(options.Width, options.Height, "RoboShift", options.Fullscreen, options.Hidden);
         GameWindow.SetIcon(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "roboshift.png"));
         GameWindow.ShowLoadingFrame();
