@@ -1,4 +1,5 @@
 using RoboShift.Engine.Testing;
+using RoboShift.Game.Content.Levels;
 using RoboShift.Game.Gameplay;
 using RoboShift.Game.Scenes;
 using RoboShift.Rendering;
@@ -10,6 +11,9 @@ public class LoadWarmUpMeshTests
 {
     static HashSet<Mesh> LevelMeshes(TestHost host)
     {
+        // A load builds only the played level's enemies: play one with all three kinds.
+        var level = ChallengeLevels.All.First(l => l.Robots.Count > 0 && l.Cars.Count > 0 && l.Flyers.Count > 0);
+        (Preferences.Instance.GameMode, Preferences.Instance.Level) = (GameModes.Challenge, level.Number);
         MyGameManager m = null!;
         host.LoadScene(s => m = GameplayLevel.Build(s));
         host.Step(2);
