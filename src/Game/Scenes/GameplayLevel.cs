@@ -61,10 +61,9 @@ public static class GameplayLevel
         using (LoadSteps.Step("vehicles")) GameplayVehicles.Build(m, free.Start, free.StartYaw);
         using (LoadSteps.Step("hud")) GameplayHud.Build(canvas, m);
         PauseCameraSettings.Build(canvas, m, GameSounds.Click);
-        using (LoadSteps.Step("minimap")) m.MiniMap = EnemyMap(Minimap.Create("MiniMap")).SceneObject;
-
         // One reading of the player's choice for both: the set-up shows it, the manager plays it.
         var play = ChosenPlay.Read(Preferences.Instance, levels.Count, m.TrasformerPlayers.Count, mode);
+        using (LoadSteps.Step("minimap")) m.MiniMap = EnemyMap(Minimap.Create("MiniMap"), play).SceneObject;
         using (LoadSteps.Step("levels' content")) LevelContent(setUp, m, levels, free, play);
         (setUp.LevelOnCamera, setUp.mainCamera) = (intro, m.MainCamera);
         setUp.Players.AddRange(m.TrasformerPlayers);
@@ -74,11 +73,20 @@ public static class GameplayLevel
         return m;
     }
 
-    static Minimap EnemyMap(Minimap map)
+    static Minimap EnemyMap(Minimap map, ChosenPlay play)
     {
         map.EnemyTags = new List<string>(GameTags.Enemies);
+        map.PictureKey = MapPictureKey(play);
         return map;
     }
+
+    /// <summary>
+    /// What the map's picture of the level shows: the district with the played content (a level's
+    /// enemies at their posts, or the free-mode map's props) at the play's hour, at the quality it is
+    /// drawn at. Loads with the same key show the picture the first of them took.
+    /// </summary>
+    public static string MapPictureKey(ChosenPlay play) =>
+        $"district, {(play.IsChallenge ? $"level {play.Level}" : play.IsFree ? "free mode" : "no level")}, quality {Quality.Level}";
 
     static void Controls(MyGameManager m)
     {

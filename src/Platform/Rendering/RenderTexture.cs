@@ -20,6 +20,13 @@ public sealed class RenderTexture
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// Keeps the GPU side, with its picture, while no camera renders into it and no painter draws
+    /// it (a picture shown again by a later scene); the renderer otherwise hands an unused target
+    /// to the next render texture of its size after a couple of seconds.
+    /// </summary>
+    public bool KeepOnGpu { get; set; }
+
     /// <summary>Frames in which a camera rendered into it (useful to check a minimap is live).</summary>
     public int RenderedFrames { get; internal set; }
 

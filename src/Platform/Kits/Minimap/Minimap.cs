@@ -15,7 +15,9 @@ namespace RoboShift.Kits;
 /// The map camera does not render the city every frame. A north-up map takes one picture of the
 /// whole level's scenery when it starts (everything drawn, except what moves as a body: rigid
 /// bodies, character controllers, navigation agents, animated models; those show as markers), and
-/// shows the part around the player from then on; <see cref="RefreshPicture"/> takes it again. A
+/// shows the part around the player from then on; <see cref="RefreshPicture"/> takes it again. With a
+/// <see cref="PictureKey"/> the picture outlives its scene, and the next map with that key shows it
+/// from its first frame without rendering the level. A
 /// map that turns with the player, or one with <see cref="LivePicture"/>, renders a wider square
 /// than is shown (<see cref="Overscan"/>) at most every <see cref="Quality.MapRefreshInterval"/>
 /// frames and slides it with the player in between, rendering at once when the player nears its
@@ -41,6 +43,14 @@ public sealed class Minimap : Component, IScreenLayer
     public Rgba EnemyColor = new(232, 58, 48);
     /// <summary>Re-render the map around the player every few frames (moving scenery shows) instead of one picture of the level.</summary>
     public bool LivePicture;
+    /// <summary>
+    /// Names what the one-off picture shows (the scenery and its light): the picture taken under a
+    /// key is kept when its scene unloads, and a later north-up map with the same key and range shows
+    /// it at once instead of rendering the level again. Give two maps the same key only where they
+    /// show the same scenery in the same light; null (the default) keeps nothing. A map whose
+    /// picture was refreshed (<see cref="RefreshPicture"/>) no longer keeps it: its scenery changed.
+    /// </summary>
+    public string? PictureKey;
 
     /// <summary>The largest side in metres of the one-off picture of a level (larger levels are cut to the part around the start).</summary>
     public const float MaxPictureSide = 1200f;
@@ -60,6 +70,8 @@ public sealed class Minimap : Component, IScreenLayer
     bool pictureStatic;
     int framesSincePicture;
     bool seenFirstFrame;
+    bool refreshed;
+    int keepAfterFrames = -1;
 
     // Just under the interface: the play HUD leaves its corner free, and a modal panel (pause,
     // results) dims the map with the rest of the view and its card covers it.
@@ -122,7 +134,12 @@ public sealed class Minimap : Component, IScreenLayer
     }
 
     /// <summary>Takes the one-off picture of the level again (after the scenery changed), or the live picture at once.</summary>
-    public void RefreshPicture() => hasPicture = false;
+    public void RefreshPicture()
+    {
+        hasPicture = false;
+        refreshed = true;
+        keepAfterFrames = -1;
+    }
 
     bool WantsStatic => !LivePicture && !RotateWithTarget;
 
@@ -131,6 +148,8 @@ public sealed class Minimap : Component, IScreenLayer
     {
         if (MapCamera == null) return;
         framesSincePicture++;
+        KeepTakenPicture();
+        if (!hasPicture && WantsStatic && ShowKeptPicture()) return;
         // The first picture waits for the map's second frame: rendering the whole level then would
         // hold back a new level's first frame (the map shows its field until then).
         if (!seenFirstFrame)
@@ -149,7 +168,12 @@ public sealed class Minimap : Component, IScreenLayer
         pictureYaw = yaw;
         pictureRadius = ViewRadius;
         pictureStatic = WantsStatic;
-        if (pictureStatic) FrameTheLevel();
+        if (pictureStatic)
+        {
+            FrameTheLevel();
+            // Kept once the camera has really rendered it (see KeepTakenPicture).
+            if (PictureKey != null && !refreshed) keepAfterFrames = MapCamera.TargetTexture!.RenderedFrames;
+        }
         else
         {
             pictureCentre = centre;
@@ -208,13 +232,33 @@ public sealed class Minimap : Component, IScreenLayer
         return true;
     }
 
+    // A picture of the same scenery kept from an earlier scene: shown as it is, the camera stays paused.
+    bool ShowKeptPicture()
+    {
+        if (refreshed || KeptMapPicture.Find(PictureKey, ViewRadius) is not { } kept) return false;
+        LiveResolution();
+        MapCamera!.TargetTexture = kept.Texture;
+        MapCamera.Paused = true;
+        (pictureCentre, pictureHalf, pictureRadius, pictureYaw) = (kept.Centre, kept.Half, kept.Radius, 0f);
+        (hasPicture, pictureStatic, framesSincePicture, seenFirstFrame) = (true, true, 0, true);
+        return true;
+    }
+
+    void KeepTakenPicture()
+    {
+        if (keepAfterFrames < 0 || MapCamera!.TargetTexture is not { } picture || picture.RenderedFrames <= keepAfterFrames) return;
+        keepAfterFrames = -1;
+        if (pictureStatic && hasPicture) KeptMapPicture.Keep(new KeptMapPicture.Entry(PictureKey!, picture, pictureCentre, pictureHalf, pictureRadius));
+    }
+
     int liveResolution;
 
     int LiveResolution() => liveResolution > 0 ? liveResolution : liveResolution = MapCamera?.TargetTexture?.Height ?? (int)MathF.Ceiling(256 * Overscan);
 
     void UseTexture(int side)
     {
-        if (MapCamera!.TargetTexture is { } t && t.Width == side && t.Height == side) return;
+        // The kept picture is never drawn over: another scene's map may show it next.
+        if (MapCamera!.TargetTexture is { } t && t.Width == side && t.Height == side && !KeptMapPicture.Holds(t)) return;
         LiveResolution();
         MapCamera.TargetTexture = new RenderTexture(side, side, "minimap");
     }

@@ -86,7 +86,7 @@ internal sealed unsafe class GpuTextureCache
         stale.Clear();
         if (frame % 300 == 0)
             foreach (var (t, e) in textures) if (frame - e.LastUsed > UnloadAfterFrames) stale.Add(t);
-        foreach (var (t, e) in targets) if (frame - e.LastUsed > TargetSpareAfterFrames) stale.Add(t);
+        foreach (var (t, e) in targets) if (!t.KeepOnGpu && frame - e.LastUsed > TargetSpareAfterFrames) stale.Add(t);
         foreach (var key in stale)
         {
             if (key is Texture t) Release(t);

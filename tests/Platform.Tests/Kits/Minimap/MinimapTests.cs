@@ -241,6 +241,62 @@ public class MinimapTests : IDisposable
         Assert.True(fresh.PictureWindow.Side > 0f);
     }
 
+    RoboShift.Kits.Minimap MapScene(string? key, float radius = 60f)
+    {
+        RoboShift.Kits.Minimap made = null!;
+        host.LoadScene(_ =>
+        {
+            new SceneObject("Block") { Transform = { Position = new Vector3(90, 0, -40) } }.AddComponent<MeshRenderer>();
+            made = RoboShift.Kits.Minimap.Create("MiniMap", new SceneObject("Player").Transform);
+            (made.PictureKey, made.ViewRadius) = (key, radius);
+        });
+        return made;
+    }
+
+    [Theory]
+    [InlineData("district at noon", "district at noon", 60f, true)]
+    [InlineData("district at noon", "district at dusk", 60f, false)]
+    [InlineData("district at noon", "district at noon", 80f, false)]
+    [InlineData(null, null, 60f, false)]
+    public void A_map_of_the_same_scenery_shows_the_kept_picture_from_its_first_frame_without_rendering(string? first, string? second, float radius, bool shared)
+    {
+        var old = MapScene(first);
+        host.Step(3);
+        var picture = old.MapCamera!.TargetTexture!;
+        var window = old.PictureWindow;
+        int rendered = picture.RenderedFrames;
+        Assert.Equal(1, rendered);
+
+        var next = MapScene(second, radius);
+        host.Step();
+        Assert.Equal(shared, next.MapCamera!.TargetTexture == picture);
+        Assert.Equal(shared, next.PictureWindow.Side > 0f); // a map without a kept picture shows its field first
+        host.Step(5);
+        Assert.Equal(rendered, picture.RenderedFrames); // never drawn over
+        Assert.True(next.PictureWindow.Side > 0f);
+        if (shared) Assert.Equal(window, next.PictureWindow);
+        else Assert.Equal(1, next.MapCamera.TargetTexture!.RenderedFrames);
+    }
+
+    [Fact]
+    public void A_refreshed_map_renders_into_its_own_texture_and_the_kept_picture_stays_as_it_was()
+    {
+        var old = MapScene("district");
+        host.Step(3);
+        var kept = old.MapCamera!.TargetTexture!;
+        var next = MapScene("district");
+        host.Step();
+        Assert.Same(kept, next.MapCamera!.TargetTexture);
+
+        next.RefreshPicture();
+        host.Step(3);
+        Assert.NotSame(kept, next.MapCamera.TargetTexture);
+        Assert.Equal(1, kept.RenderedFrames);
+        var third = MapScene("district");
+        host.Step();
+        Assert.Same(kept, third.MapCamera!.TargetTexture); // the changed scenery's picture was not kept in its place
+    }
+
     [Fact]
     public void A_north_up_map_takes_one_picture_of_the_scenery_and_slides_over_it()
     {
