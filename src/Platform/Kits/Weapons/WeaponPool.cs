@@ -33,6 +33,13 @@ public static class WeaponPool
                 copy.SetActive(true);
                 return copy;
             }
+        return Copy(template, position, rotation);
+    }
+
+    // Apart from Spawn: the set-up lambda captures the template, and a method whose parameter a
+    // lambda captures makes that closure on every call, even when it returns a parked copy.
+    static SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation)
+    {
         var made = SceneObject.Instantiate(template, position, rotation);
         if (Poolable(template)) made.AddComponent<PooledCopy>(p => p.Template = template);
         return made;

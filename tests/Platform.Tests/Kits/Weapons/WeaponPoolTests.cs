@@ -39,6 +39,30 @@ public class WeaponPoolTests : IDisposable
     }
 
     [Fact]
+    public void Steady_fire_with_shot_sounds_and_impact_effects_makes_no_garbage_once_the_pool_holds_enough()
+    {
+        var template = BulletTemplate();
+        WeaponLauncher gun = null!;
+        DamageSpy wall = null!;
+        host.LoadScene(_ =>
+        {
+            gun = Shooter(Vector3.Zero, template, l => (l.InfiniteAmmo, l.FireRate, l.ShotSound) = (true, 10f, WeaponSounds.Gun));
+            gun.SceneObject.AddComponent<TriggerHeld>(t => t.Launcher = gun);
+            wall = Target("Wall", new Vector3(0, 0, 20), new Vector3(8, 8, 1));
+        });
+        // Long enough for the first effects to be parked and taken again.
+        host.StepSeconds(6f);
+        int hits = wall.Received.Count;
+        wall.Received.Capacity = hits + 100; // the spy's own list is not the pool's business
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(3f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(wall.Received.Count - hits, 25, 35);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_reused_impact_effect_plays_again_from_nothing()
     {
         var effect = SceneObject.CreateTemplate("Burst");
