@@ -20,7 +20,7 @@ public sealed partial class CarPath
         {
             node_number = 0;
             point_number = 0;
-            bool waited = false;
+            bool waited = false, lapDone = false;
             for (int i = 0; i < points.Count; i++)
             {
                 var point = points[i];
@@ -73,11 +73,13 @@ public sealed partial class CarPath
                 if (!preview && Repeat && MathUtil.Approximately(point, points[^1]))
                 {
                     // A pass that never waited would restart inside itself without end.
-                    if (waited) StartCoroutine(Following());
-                    else Log.Error(EndlessRoute);
-                    yield break;
+                    if (!waited) Log.Error(EndlessRoute);
+                    lapDone = waited;
+                    break;
                 }
             }
+            // The next lap goes on in this routine rather than a new one, so a lap costs no garbage.
+            if (lapDone) continue;
             if (!preview || !waited) yield break;
             RebuildForPreview();
         }

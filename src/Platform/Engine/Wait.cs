@@ -18,9 +18,26 @@ public abstract class Wait
     public static readonly Wait PhysicsStep = new PhysicsWait();
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+    public static Wait Seconds(float seconds) => Kept(scaledWaits, seconds, scaled: true);
 
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+    public static Wait RealSeconds(float seconds) => Kept(realWaits, seconds, scaled: false);
+
+    // A wait of a given length is the same every time (a routine reads it only when it yields), so
+    // each length is made once: routines that pause each lap would otherwise make one every time.
+    // Lengths past the limit (random ones, say) are made fresh.
+    internal const int MaxKeptLengths = 1024;
+    static readonly Dictionary<float, Wait> scaledWaits = new(), realWaits = new();
+
+    static Wait Kept(Dictionary<float, Wait> kept, float seconds, bool scaled)
+    {
+        lock (kept)
+        {
+            if (kept.TryGetValue(seconds, out var wait)) return wait;
+            wait = new SecondsWait(seconds, scaled);
+            if (kept.Count < MaxKeptLengths && !float.IsNaN(seconds)) kept[seconds] = wait;
+            return wait;
+        }
+    }
 
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 

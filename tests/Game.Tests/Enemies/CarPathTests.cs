@@ -141,6 +141,29 @@ public class CarPathTests
     }
 
     [Fact]
+    public void Lap_after_lap_of_a_route_with_a_stop_makes_no_garbage()
+    {
+        using var host = TestHost.Create();
+        CarPath path = null!;
+        host.LoadScene(_ => path = Route(Vector3.Zero, p => p.Repeat = true, N(0, tune: n => n.Speed = 20),
+            N(10, tune: n => { n.Speed = 20; n.StopPoint = true; n.StopTime = 0.2f; })));
+        host.StepSeconds(3f);
+        int laps = 0;
+        bool away = false;
+        long bytes = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (path.Transform.Position.X > 9f) away = true;
+            else if (away && path.Transform.Position.X < 1f) (laps, away) = (laps + 1, false);
+        }
+        Assert.True(laps >= 3, $"{laps} laps");
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Driving_in_reverse_uses_the_points_from_the_end_and_the_speeds_counted_from_the_start()
     {
         using var host = TestHost.Create();

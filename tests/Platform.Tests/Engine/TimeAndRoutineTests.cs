@@ -75,6 +75,28 @@ public class TimeAndRoutineTests : IDisposable
     }
 
     [Fact]
+    public void Waits_of_one_length_each_resume_on_their_own_time_and_a_repeating_wait_makes_no_garbage()
+    {
+        var early = Spawn();
+        var late = new SceneObject("late runner").AddComponent<Runner>();
+        host.Step();
+        early.StartCoroutine(early.TickEvery(0.1f));
+        host.Step(2);
+        late.StartCoroutine(late.TickEvery(0.1f));
+        host.Step(2);
+        Assert.Equal((0, 0), (early.Ticks, late.Ticks));
+        host.Step(1);
+        Assert.Equal((1, 0), (early.Ticks, late.Ticks));
+        host.Step(2);
+        Assert.Equal((1, 1), (early.Ticks, late.Ticks));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((11, 11), (early.Ticks, late.Ticks));
+    }
+
+    [Fact]
     public void A_routine_runs_to_its_first_yield_at_once_and_then_once_per_frame()
     {
         var r = Spawn();
@@ -188,6 +210,17 @@ public class TimeAndRoutineTests : IDisposable
             {
                 yield return null;
                 FramesCounted++;
+            }
+        }
+
+        public int Ticks;
+
+        public IEnumerator TickEvery(float s)
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(s);
+                Ticks++;
             }
         }
 

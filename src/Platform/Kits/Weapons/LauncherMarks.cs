@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoboShift.Engine;
 using RoboShift.Rendering;
+using RoboShift.UI;
 
 namespace RoboShift.Kits;
 
@@ -51,24 +52,13 @@ internal static class LauncherMarks
             Painter2D.Line(x, y, x - dx * arm, y, t, c);
             Painter2D.Line(x, y, x, y - dy * arm, t, c);
         }
-        var label = LockLabel((int)MathF.Round(p.Z));
+        var label = LockLabels[(int)MathF.Round(p.Z)];
         var size = Painter2D.MeasureText(label, 16f * s);
         Painter2D.Text(label, p.X - size.X / 2f, p.Y - half - size.Y - 4f * s, 16f * s, c);
     }
 
-    static int labelMetres = -1;
-    static string labelText = "";
-
-    // The distance changes slowly, so the text is rebuilt only when its whole metres do.
-    static string LockLabel(int metres)
-    {
-        if (metres != labelMetres)
-        {
-            labelMetres = metres;
-            labelText = $"LOCK {metres} m";
-        }
-        return labelText;
-    }
+    // Each distance's text is made once: a target moving about would otherwise cost a new text for every metre.
+    static readonly NumberTexts LockLabels = new(metres => $"LOCK {metres} m");
 
     static readonly (float dx, float dy)[] Corners = { (-1, -1), (1, -1), (1, 1), (-1, 1) };
 }
