@@ -26,6 +26,10 @@ public sealed class FrameStats
     long lastTicks, lastBytes, startTotalBytes;
     double lastCpuMs, lastCompileMs;
     long lastCompiled;
+    // What the measured frames asked the renderer to draw: the same on every run of a scripted
+    // route with a fixed step, so it tells a geometry change apart from the machine's noise.
+    long triangleSum, drawCallSum;
+    int triangleMax;
     int count, skipped;
     readonly int[] startCollections = new int[3];
     readonly SlowestFrames slowest = new(SlowestListed);
@@ -105,6 +109,9 @@ public sealed class FrameStats
         frameScales[count] = RenderScale.Current;
         frameBytes[count++] = bytes;
         slowest.Add(sample);
+        triangleSum += sample.Triangles;
+        drawCallSum += sample.DrawCalls;
+        triangleMax = Math.Max(triangleMax, sample.Triangles);
     }
 
     void StartTotals()
@@ -132,6 +139,7 @@ public sealed class FrameStats
             stats: scene "{scene}", {count} frames measured after {skipped} warm-up, {GameWindow.Width}x{GameWindow.Height}, quality {Quality.Level} ({Quality.Name}), {ScaleText()}
               frame ms: min {ms[0]:0.00}  median {median:0.00}  mean {mean:0.00}  1% low {low1:0.00}  max {ms[^1]:0.00}  ({1000 / median:0} fps at the median)
               last frame: {render.DrawCalls} draw calls, {render.Triangles / 1000f:0.0}k triangles, {render.Views} views, {render.Culled} culled
+              drawn a frame: {triangleSum / 1000.0 / count:0.0}k triangles (max {triangleMax / 1000f:0.0}k), {drawCallSum / (double)count:0.0} draw calls
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
               collections: gen0 {Collections(0)}, gen1 {Collections(1)}, gen2 {Collections(2)}
               on the GPU at exit: {GpuResources.Summary}
