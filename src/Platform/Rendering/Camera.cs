@@ -84,6 +84,22 @@ public sealed class Camera : Component
     /// <summary>How far this camera draws: its far clip, limited by the quality level's draw distance for perspective views.</summary>
     public float EffectiveFarClip => Orthographic ? FarClip : MathF.Min(FarClip, Quality.DrawDistance);
 
+    /// <summary>
+    /// The fog density this camera's view is drawn with (0 without fog): the scene's, thickened when
+    /// the quality level's draw distance cuts the view short so the fog closes in before the cut.
+    /// </summary>
+    public float EffectiveFogDensity
+    {
+        get
+        {
+            if (!Fog) return 0f;
+            float density = RenderSettings.Fog ? RenderSettings.FogDensity : 0f;
+            if (!Orthographic && Quality.DrawDistance < FarClip)
+                density = MathF.Max(density, Quality.MinimumFogDensity(Quality.DrawDistance));
+            return density;
+        }
+    }
+
     public Matrix4x4 ViewMatrix => CameraMath.View(ViewPosition, ViewRotation);
 
     public Matrix4x4 ProjectionMatrix => Orthographic

@@ -30,17 +30,7 @@ internal static class ViewBuilder
             AmbientSky = RenderSettings.AmbientSky.ToVector3(),
             AmbientGround = RenderSettings.AmbientGround.ToVector3(),
             FogColor = RenderSettings.FogColor.ToVector3(),
-            FogDensity = FogDensity(camera),
+            FogDensity = camera.EffectiveFogDensity,
         };
-    }
-
-    // The quality level's draw distance may cut the view short; fog then closes in before the cut.
-    static float FogDensity(Camera camera)
-    {
-        if (!camera.Fog) return 0f;
-        float density = RenderSettings.Fog ? RenderSettings.FogDensity : 0f;
-        if (!camera.Orthographic && Quality.DrawDistance < camera.FarClip)
-            density = MathF.Max(density, Quality.MinimumFogDensity(Quality.DrawDistance));
-        return density;
     }
 }
