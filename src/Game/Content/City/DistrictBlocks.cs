@@ -89,7 +89,7 @@ public static class DistrictBlocks
         for (int i = 0; i < 3; i++)
         {
             var at = c + new Vector3(-w / 3 + i * w / 3, 0.01f, 0);
-            chunk.Lit.Mesh(Car, DistrictProps.Place(at, 0f), CarPaints[rng.Next(CarPaints.Length)]);
+            ParkedCar(chunk, DistrictProps.Place(at, 0f), CarPaints[rng.Next(CarPaints.Length)]);
             chunk.Solid(at + new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.5f, 4.2f));
         }
         Tree(chunk, rng, c + new Vector3(w / 2 - 2f, 0, d / 2 - 2f));
@@ -113,8 +113,17 @@ public static class DistrictBlocks
     public static void Tree(SceneryChunk chunk, Random rng, Vector3 at)
     {
         float scale = 0.8f + rng.NextSingle() * 0.5f;
-        chunk.Lit.Mesh(DistrictProps.Tree, DistrictProps.Place(at, rng.NextSingle() * 360f, scale), Leaves[rng.Next(Leaves.Length)]);
+        var place = DistrictProps.Place(at, rng.NextSingle() * 360f, scale);
+        var leaves = Leaves[rng.Next(Leaves.Length)];
+        chunk.Detail.Mesh(DistrictProps.Tree, place, leaves);
+        chunk.Distant.Mesh(DistrictProps.DistantTree, place, leaves);
         chunk.Solid(at + new Vector3(0, 1.5f, 0), new Vector3(0.45f, 3f, 0.45f));
+    }
+
+    static void ParkedCar(SceneryChunk chunk, Matrix4x4 place, Rgba paint)
+    {
+        chunk.Detail.Mesh(Car, place, paint);
+        chunk.Distant.Mesh(DistrictProps.DistantParkedCar, place, paint);
     }
 
     /// <summary>A car or two parked in the outer lane along some of the lot's kerbs.</summary>
@@ -125,7 +134,7 @@ public static class DistrictBlocks
         bool south = rng.NextDouble() < 0.5;
         var at = new Vector3(along, 0f, south ? z0 - 1.3f : z1 + 1.3f);
         if (!OnLand(at) || at.Z < -120f + RoadHalf) return;
-        chunk.Lit.Mesh(Car, DistrictProps.Place(at, south ? 90f : 270f), CarPaints[rng.Next(CarPaints.Length)]);
+        ParkedCar(chunk, DistrictProps.Place(at, south ? 90f : 270f), CarPaints[rng.Next(CarPaints.Length)]);
         chunk.Solid(at + new Vector3(0, 0.75f, 0), new Vector3(4.2f, 1.5f, 1.8f));
     }
 }

@@ -31,6 +31,6 @@ public static class DistrictPark
             if (!onPath && !nearFountainOrMound) DistrictBlocks.Tree(chunk, rng, at);
         }
         foreach (var (dx, dz, yaw) in new[] { (2.6f, 9f, 270f), (-2.6f, -9f, 90f), (9f, -2.6f, 0f), (-9f, 2.6f, 180f), (2.6f, -15f, 270f), (-2.6f, 15f, 90f) })
-            chunk.Lit.Mesh(DistrictProps.Bench, DistrictProps.Place(c + new Vector3(dx, 0, dz), yaw));
+            chunk.Detail.Mesh(DistrictProps.Bench, DistrictProps.Place(c + new Vector3(dx, 0, dz), yaw));
     }
 }

@@ -31,8 +31,25 @@ public static class DistrictProps
         .Cylinder(new Vector3(0, 4.9f, 0), 1.2f, 1.8f, Rgba.White, 5, topRadius: 0f)
         .Build("tree");
 
+    /// <summary>
+    /// The tree as it is seen far off: one cone over the outline of the two and a thin trunk, in
+    /// the same place and colours.
+    /// </summary>
+    public static readonly Mesh DistantTree = new ModelBuilder()
+        .Cylinder(new Vector3(0, 1.2f, 0), 0.17f, 2.4f, new Rgba(104, 78, 54), 3)
+        .Cylinder(new Vector3(0, 3.85f, 0), 1.8f, 3.9f, Rgba.White, 5, topRadius: 0f)
+        .Build("distant tree");
+
     /// <summary>A parked car, 4.2 m long along +Z, white where the paint goes.</summary>
     public static readonly Mesh ParkedCar = MakeParkedCar();
+
+    /// <summary>The parked car as it is seen far off: its body, cabin and roof over one dark block for the wheels.</summary>
+    public static readonly Mesh DistantParkedCar = new ModelBuilder()
+        .Box(new Vector3(0, 0.34f, 0), new Vector3(1.94f, 0.62f, 3.32f), new Rgba(28, 28, 30))
+        .Box(new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.62f, 4.2f), Rgba.White)
+        .Box(new Vector3(0, 1.18f, -0.25f), new Vector3(1.62f, 0.52f, 2.1f), new Rgba(60, 72, 88))
+        .Box(new Vector3(0, 1.47f, -0.25f), new Vector3(1.56f, 0.07f, 1.95f), Rgba.White)
+        .Build("distant parked car");
 
     public static readonly Mesh Bench = new ModelBuilder()
         .Box(new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), new Rgba(150, 104, 64))
@@ -55,6 +72,10 @@ public static class DistrictProps
     public static readonly Mesh Bollard = new ModelBuilder()
         .Cylinder(new Vector3(0, 0.45f, 0), 0.22f, 0.9f, new Rgba(230, 190, 40), 6)
         .Build("bollard");
+
+    public static readonly Mesh DistantBollard = new ModelBuilder()
+        .Cylinder(new Vector3(0, 0.45f, 0), 0.22f, 0.9f, new Rgba(230, 190, 40), 4)
+        .Build("distant bollard");
 
     public static readonly Mesh TrafficLight = new ModelBuilder()
         .Cylinder(new Vector3(0, 1.8f, 0), 0.09f, 3.6f, Metal, 5)

@@ -73,8 +73,8 @@ public static class DistrictStreets
             // The arm reaches over the road.
             float yaw = alongX ? (side > 0 ? 180f : 0f) : (side > 0 ? -90f : 90f);
             var chunk = grid.At(at);
-            chunk.Lit.Mesh(DistrictProps.LampPost, DistrictProps.Place(at, yaw));
-            chunk.Glow.Mesh(DistrictProps.LampHead, DistrictProps.Place(at, yaw));
+            chunk.Detail.Mesh(DistrictProps.LampPost, DistrictProps.Place(at, yaw));
+            chunk.DetailGlow.Mesh(DistrictProps.LampHead, DistrictProps.Place(at, yaw));
             chunk.Solid(at + new Vector3(0, 2.8f, 0), new Vector3(0.3f, 5.6f, 0.3f));
         }
     }
@@ -99,8 +99,8 @@ public static class DistrictStreets
         foreach (var (dx, dz, yaw) in new[] { (1f, 1f, 180f), (-1f, 1f, 90f), (-1f, -1f, 0f), (1f, -1f, 270f) })
         {
             var at = c + new Vector3(dx * (RoadHalf + 0.8f), KerbHeight, dz * (RoadHalf + 0.8f));
-            chunk.Lit.Mesh(DistrictProps.TrafficLight, DistrictProps.Place(at, yaw));
-            chunk.Glow.Mesh(DistrictProps.TrafficLamps, DistrictProps.Place(at, yaw));
+            chunk.Detail.Mesh(DistrictProps.TrafficLight, DistrictProps.Place(at, yaw));
+            chunk.DetailGlow.Mesh(DistrictProps.TrafficLamps, DistrictProps.Place(at, yaw));
             chunk.Solid(at + new Vector3(0, 1.8f, 0), new Vector3(0.25f, 3.6f, 0.25f));
         }
     }

@@ -50,7 +50,8 @@ public static class DistrictWaterfront
         {
             if (x > CanalWest - 1f && x < CanalEast + 1f || PierX.Any(p => MathF.Abs(x - p) < PierHalf + 0.5f)) continue;
             var at = new Vector3(x, 0f, QuayEdge + 0.6f);
-            grid.At(at).Lit.Mesh(DistrictProps.Bollard, DistrictProps.Place(at, 0f));
+            grid.At(at).Detail.Mesh(DistrictProps.Bollard, DistrictProps.Place(at, 0f));
+            grid.At(at).Distant.Mesh(DistrictProps.DistantBollard, DistrictProps.Place(at, 0f));
         }
         // A low wall of chain and bollards keeps cars out of the sea; gaps lead onto the piers.
         float from = West;
