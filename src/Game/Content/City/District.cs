@@ -77,7 +77,12 @@ public static class District
     {
         var solids = new BoxOccluders(chunks.SelectMany(c => c.Solids));
         var light = Light;
-        var grid = new GridSubdivision { Covered = solids.Inside, LightOnGround = p => light.Factor(p, Vector3.UnitY, solids) };
+        var grid = new GridSubdivision
+        {
+            Covered = solids.Inside,
+            SolidUnder = p => solids.Inside(p) || (OnLand(p) && p.Y < 0f),
+            LightOnGround = p => light.Factor(p, Vector3.UnitY, solids),
+        };
         foreach (var chunk in chunks)
             chunk.RemakeLit(mesh =>
             {

@@ -42,13 +42,20 @@ public sealed class GridSubdivision
     /// </summary>
     public Func<Vector3, bool>? Covered { get; init; }
 
+    /// <summary>
+    /// Whether a point is inside something solid. Faces turned down with something solid just
+    /// under all of them (the bottoms of boxes standing on the ground or a pavement) are left
+    /// out: nothing can see them.
+    /// </summary>
+    public Func<Vector3, bool>? SolidUnder { get; init; }
+
     readonly List<Vertex> polygon = new(16), front = new(16), back = new(16);
     readonly List<List<Vertex>> pieces = new(), next = new();
     bool ground;
 
     record struct Vertex(Vector3 Position, Vector3 Normal, Vector4 Color);
 
-    /// <summary>The mesh cut up, in as many meshes as the vertex limit needs; the original when nothing needed cutting.</summary>
+    /// <summary>The mesh cut up (its unseen bottoms left out), in as many meshes as the vertex limit needs; the original when nothing changed.</summary>
     public List<Mesh> Split(Mesh mesh)
     {
         var output = new Output(mesh.Name);
@@ -59,6 +66,11 @@ public sealed class GridSubdivision
             var a = At(mesh, idx[i]);
             var b = At(mesh, idx[i + 1]);
             var c = At(mesh, idx[i + 2]);
+            if (RestsOnSolid(a.Position, b.Position, c.Position))
+            {
+                cut = true;
+                continue;
+            }
             if (!Cut(a, b, c))
             {
                 output.Polygon(new List<Vertex>(3) { a, b, c });
@@ -69,6 +81,15 @@ public sealed class GridSubdivision
                 if (!IsCovered(piece)) output.Polygon(piece);
         }
         return cut ? output.Finish() : new List<Mesh> { mesh };
+    }
+
+    bool RestsOnSolid(Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (SolidUnder == null) return false;
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-10f || Vector3.Normalize(n).Y > -0.9f) return false;
+        var drop = new Vector3(0, 0.05f, 0);
+        return SolidUnder(a - drop) && SolidUnder(b - drop) && SolidUnder(c - drop) && SolidUnder((a + b + c) / 3f - drop);
     }
 
     bool IsCovered(List<Vertex> piece)

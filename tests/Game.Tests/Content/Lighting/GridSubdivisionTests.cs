@@ -74,6 +74,25 @@ public class GridSubdivisionTests
         Assert.Equal(new[] { 0f, 5f, 10f, 15f, 20f }, onSeam);
     }
 
+    // A slab of ground is solid from y = -1 to 0.15 (a pavement's kerb stone on the street).
+    public static TheoryData<string, Mesh, int> Bottoms => new()
+    {
+        { "a box standing on the pavement", new ModelBuilder().Box(new Vector3(0, 1.15f, 0), new Vector3(2, 2, 2), Rgba.White).Build(), 10 },
+        { "a box standing on the street", new ModelBuilder().Box(new Vector3(0, 1f, 0), new Vector3(2, 2, 2), Rgba.White).Build(), 10 },
+        { "a ledge in the air", new ModelBuilder().Box(new Vector3(0, 4f, 0), new Vector3(2, 0.2f, 2), Rgba.White).Build(), 12 },
+        { "a canopy reaching past the slab", new ModelBuilder().Box(new Vector3(4.5f, 0.5f, 0), new Vector3(2, 0.6f, 2), Rgba.White).Build(), 12 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bottoms))]
+    public void Bottoms_resting_on_something_solid_are_left_out_and_nothing_else(string what, Mesh mesh, int triangles)
+    {
+        var grid = new GridSubdivision { SolidUnder = p => p.Y > -1f && p.Y < 0.15f && MathF.Abs(p.X) < 5f && MathF.Abs(p.Z) < 5f };
+        var parts = grid.Split(mesh);
+        Assert.True(triangles == parts.Sum(p => p.TriangleCount), $"{what}: {parts.Sum(p => p.TriangleCount)} triangles");
+        Assert.DoesNotContain(Normals(parts), n => n.Y < -0.9f && triangles < 12);
+    }
+
     [Fact]
     public void A_mesh_that_grows_past_the_vertex_limit_is_split_into_several()
     {
