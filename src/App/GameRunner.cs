@@ -1,6 +1,7 @@
 using RoboShift.Controls;
 using RoboShift.Engine;
 using RoboShift.Engine.Testing;
+using RoboShift.Kits;
 using RoboShift.Rendering;
 using RoboShift.Services;
 
@@ -92,11 +93,17 @@ public sealed class GameRunner(AppOptions options, IReadOnlyList<ScriptStep>? sc
         }
     }
 
-    // The name was checked against the build list before the window opened.
+    // The name was checked against the build list before the window opened. A scene started by
+    // name skips the menu, whose warm-up compiles the game's code ahead: start that part here, so
+    // the scene's first collision, shot or change of form does not stop to compile its code.
     void LoadFirstScene()
     {
         if (options.Scene == null) SceneManager.LoadSceneNow(0);
-        else SceneManager.LoadSceneNow(options.Scene);
+        else
+        {
+            SceneManager.LoadSceneNow(options.Scene);
+            JitWarmUp.Start(typeof(Game.GameContent).Assembly);
+        }
     }
 
     int Loop()

@@ -8,7 +8,8 @@ namespace RoboShift.Kits;
 /// <summary>
 /// Compiles the methods of the game's assemblies, the platform's and the physics engine's ahead of
 /// their first call, on a background thread of low priority, so the first level load does not stop
-/// to compile the code it runs. Preparing a
+/// to compile the code it runs; then plays a short private physics world through so that a level's
+/// first collision does not stop to compile the contact code either. Preparing a
 /// method only compiles it: no static constructor runs, no game state is touched, and methods the
 /// runtime cannot prepare alone (open generics, abstract and native ones) are skipped.
 /// <code>
@@ -30,7 +31,12 @@ public static class JitWarmUp
         if (Interlocked.Exchange(ref started, 1) == 1) return null;
         var assemblies = gameAssemblies.Append(typeof(JitWarmUp).Assembly).Append(PhysicsLibrary.Assembly).Distinct().ToList();
         var done = new TaskCompletionSource<WarmUpResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() => done.SetResult(Prepare(assemblies)))
+        var thread = new Thread(() =>
+        {
+            var result = Prepare(assemblies);
+            RehearsePhysics();
+            done.SetResult(result);
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -38,6 +44,15 @@ public static class JitWarmUp
         };
         thread.Start();
         return done.Task;
+    }
+
+    // The physics engine's contact and query code is mostly generic over its own value types, which
+    // preparing methods one by one does not reach: a short private world plays it through instead.
+    static void RehearsePhysics()
+    {
+        try { PhysicsRehearsal.Run(); }
+        // What the rehearsal did not reach is compiled on its first call as usual.
+        catch (Exception) { }
     }
 
     /// <summary>Compiles every method of the assemblies that can be compiled alone, on this thread.</summary>
