@@ -9,12 +9,10 @@ public static class MenuSound
 {
     public static void Click(AudioClip? clip) => SoundManager.PlayInterfaceSound(clip);
 
-    /// <summary>The lighter second click, through a screen's own source, at the effects volume like the click.</summary>
+    /// <summary>The lighter second click, through a screen's own source (the effects volume governs it like any game sound).</summary>
     public static void Tick(AudioSource? source, AudioClip? clip)
     {
-        if (source == null || clip == null) return;
-        source.Volume = SoundManager.InterfaceVolume;
-        source.PlayOneShot(clip);
+        if (clip != null) source?.PlayOneShot(clip);
     }
 
     /// <summary>

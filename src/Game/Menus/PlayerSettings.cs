@@ -140,6 +140,8 @@ public sealed class PlayerSettings
         AudioListener.Volume = MasterVolume;
         SoundManager.MusicVolume = MusicOn ? MusicVolume : 0f;
         SoundManager.InterfaceVolume = EffectsVolume;
+        // Shots, blasts, engines and the menus' second click: every sound that is not the sound manager's.
+        AudioListener.EffectsVolume = EffectsVolume;
         Input.Bindings = Bindings;
         Controls.TouchControls.Mode = TouchControls;
         Player.AimSettings.Current = Aim;

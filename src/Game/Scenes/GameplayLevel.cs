@@ -50,7 +50,8 @@ public static class GameplayLevel
         m.BtnClickClip.Add(GameSounds.Click);
         m.GPSound = GameMusic.GameplayLoop;
         (m.WinSting, m.LoseSting) = (GameMusic.WinSting, GameMusic.LoseSting);
-        m.StingSource = new SceneObject("Stings", managerObject.Transform).AddComponent<AudioSource>(a => (a.PlayOnAwake, a.IgnoreListenerPause) = (false, true));
+        // The stings are music: the effects volume leaves them alone.
+        m.StingSource = new SceneObject("Stings", managerObject.Transform).AddComponent<AudioSource>(a => (a.PlayOnAwake, a.IgnoreListenerPause, a.IgnoreEffectsVolume) = (false, true, true));
 
         var free = Levels.FreeMode;
         using (LoadSteps.Step("cameras")) GameplayCameras.Build(m, free.Start, free.StartYaw);

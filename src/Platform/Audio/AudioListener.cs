@@ -6,20 +6,20 @@ namespace RoboShift.Audio;
 
 /// <summary>
 /// The ears of the game. Put one on the camera's object; without one, positional sounds are heard
-/// from <see cref="Camera.Main"/>. <see cref="Pause"/> and <see cref="Volume"/> are global: pausing
-/// holds every sound (except sources that ignore it) until unpaused; the volume is the master volume.
-/// Both go back to their defaults between tests.
+/// from <see cref="Camera.Main"/>. <see cref="Pause"/>, <see cref="Volume"/> and <see cref="EffectsVolume"/>
+/// are global: pausing holds every sound (except sources that ignore it) until unpaused; the volume
+/// is the master volume. All go back to their defaults between tests.
 /// </summary>
 public sealed class AudioListener : Component
 {
     static readonly List<AudioListener> enabled = new();
-    static float volume = 1f;
+    static float volume = 1f, effectsVolume = 1f;
 
     static AudioListener() => SharedState.Resetting += () =>
     {
         enabled.Clear();
         Pause = false;
-        volume = 1f;
+        volume = effectsVolume = 1f;
     };
 
     /// <summary>Holds all sound while true.</summary>
@@ -29,8 +29,21 @@ public sealed class AudioListener : Component
     public static float Volume
     {
         get => volume;
-        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+        set => volume = Clamp01(value);
     }
+
+    /// <summary>
+    /// Loudness 0..1 (clamped) of every sound except those of sources that set
+    /// <see cref="AudioSource.IgnoreEffectsVolume"/> (music, and the sound manager's own sources, which
+    /// have volumes of their own); under the master volume. Playing sounds follow a change at once.
+    /// </summary>
+    public static float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Clamp01(value);
+    }
+
+    static float Clamp01(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     public override void OnEnable() => enabled.Add(this);
 

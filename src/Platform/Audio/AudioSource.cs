@@ -25,6 +25,8 @@ public sealed class AudioSource : Component
     public float MaxDistance = 100f;
     /// <summary>Keeps playing while <see cref="AudioListener.Pause"/> is on (pause-menu sounds).</summary>
     public bool IgnoreListenerPause;
+    /// <summary>Leaves this source out of <see cref="AudioListener.EffectsVolume"/> (music, sources with a volume setting of their own).</summary>
+    public bool IgnoreEffectsVolume;
 
     int voice;
     bool paused;

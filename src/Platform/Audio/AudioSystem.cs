@@ -164,7 +164,8 @@ public sealed class AudioSystem : IFrameSystem
     static VoiceSettings Settings(Voice v, Vector3 ear, Vector3 right)
     {
         var s = v.Source;
-        float volume = v.Scale * (s == null ? 1f : s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f));
+        float volume = v.Scale * (s == null ? 1f : s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f))
+            * (s is { IgnoreEffectsVolume: true } ? 1f : AudioListener.EffectsVolume);
         float pitch = s == null ? 1f : Math.Clamp(s.Pitch, 0.05f, 4f);
         float blend = v.AtPoint ? 1f : Math.Clamp(s?.SpatialBlend ?? 0f, 0f, 1f);
         if (blend <= 0f) return new VoiceSettings(volume, 0f, pitch, v.Loop);

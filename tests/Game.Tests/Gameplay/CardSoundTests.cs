@@ -3,7 +3,7 @@ using RoboShift.UI;
 
 namespace RoboShift.Game.Tests.Gameplay;
 
-/// <summary>The buttons of the mission card, the pause card and its camera screen click once when pressed.</summary>
+/// <summary>The buttons of the mission card, the pause card and its camera screen click once when pressed; the effects volume governs the sounds of play.</summary>
 public class CardSoundTests
 {
     public enum Card { Mission, Pause, PauseCameraSettings, Play }
@@ -47,5 +47,22 @@ public class CardSoundTests
         g.Host.Step();
         Assert.True(RoboShift.Game.Gameplay.MyGameManager.GamePaused);
         Assert.Equal("click", Assert.Single(sounds.Started).Clip);
+    }
+
+    [Fact]
+    public void The_effects_volume_setting_quiets_the_robots_shots_as_well_as_the_clicks()
+    {
+        float ShotVolume(float effects)
+        {
+            using var g = Open(Card.Play);
+            RoboShift.Game.Menus.PlayerSettings.Current.EffectsVolume = effects;
+            RoboShift.Game.Menus.PlayerSettings.Current.Apply();
+            var sounds = SoundRecorder.Install();
+            g.Host.ClickAt(new System.Numerics.Vector2(640, 360)); // the left button fires
+            return Assert.Single(sounds.Started, s => s.Clip == "gun shot").Volume;
+        }
+        float full = ShotVolume(1f);
+        Assert.True(full > 0.01f, $"a shot at {full}");
+        Assert.Equal(full * 0.4f, ShotVolume(0.4f), 4);
     }
 }

@@ -1,5 +1,6 @@
 using RoboShift.Controls;
 using RoboShift.Game.Ads;
+using RoboShift.Game.Menus;
 using RoboShift.Kits;
 using RoboShift.UI;
 
@@ -89,10 +90,10 @@ public class MenuSoundTests
     [Theory]
     [InlineData("btnHelp_Car", "btn_help")] // the lighter tick, through the menu's own source
     [InlineData("help_Back", "btn_help")] // the click, through the sound manager
-    public void Both_button_sounds_follow_the_effects_volume(string button, params string[] presses)
+    public void The_effects_volume_setting_governs_both_button_sounds(string button, params string[] presses)
     {
         using var m = Open(true, presses);
-        SoundManager.InterfaceVolume = 0.25f;
+        m.Get<SettingsScreen>().EffectsVolume!.Value = 0.25f;
         var sounds = SoundRecorder.Install();
         m.Click(button);
         Assert.Equal(0.25f, Assert.Single(sounds.Started).Volume, 3);

@@ -73,6 +73,25 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void The_effects_volume_scales_every_sound_but_those_of_sources_that_ignore_it_and_playing_ones_follow_at_once()
+    {
+        var shot = Source(s => s.Volume = 0.8f);
+        var music = new SceneObject("music").AddComponent<AudioSource>(m => (m.Clip, m.PlayOnAwake, m.IgnoreEffectsVolume) = (HalfSecond, false, true));
+        shot.Play();
+        AudioSource.PlayClipAtPoint(HalfSecond, Vector3.Zero);
+        music.Play();
+        host.Step();
+        float[] Volumes() => new[] { 1, 2, 3 }.Select(voice => MathF.Round(Silent.SettingsOf(voice)!.Value.Volume, 3)).ToArray();
+        Assert.Equal(new[] { 0.8f, 1f, 1f }, Volumes());
+
+        AudioListener.EffectsVolume = 0.5f;
+        host.Step();
+        Assert.Equal(new[] { 0.4f, 0.5f, 1f }, Volumes());
+        AudioListener.EffectsVolume = float.NaN;
+        Assert.Equal(0f, AudioListener.EffectsVolume);
+    }
+
+    [Fact]
     public void Pause_and_unpause_of_one_source_hold_and_continue_it()
     {
         var s = Source();

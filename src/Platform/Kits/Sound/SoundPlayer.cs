@@ -129,5 +129,7 @@ internal sealed class SoundPlayer : Component
         s.PlayOnAwake = false;
         s.Loop = loop;
         s.SpatialBlend = 0f;
+        // The sound manager's music and interface volumes govern these.
+        s.IgnoreEffectsVolume = true;
     });
 }
