@@ -61,7 +61,8 @@ public static class District
         return Edge(rng);
     }
 
-    static readonly Vector3 SunDirection = new(-0.5f, -1f, 0.35f);
+    /// <summary>The way the sunlight travels (from the south-east, high): its shadows are baked into the city.</summary>
+    public static readonly Vector3 SunDirection = new(-0.5f, -1f, 0.35f);
     static readonly Rgba SunColor = new(255, 238, 212);
     const float SunIntensity = 0.9f;
     static readonly Rgba AmbientSky = new(150, 166, 196), AmbientGround = new(104, 96, 88);

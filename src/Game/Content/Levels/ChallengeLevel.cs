@@ -19,6 +19,8 @@ public sealed record ChallengeLevel
     public float StartYaw { get; init; }
     public TimeOfDay Time { get; init; }
     public required float TimeLimit { get; init; }
+    /// <summary>The landmark the intro flight opens on.</summary>
+    public required IntroView Intro { get; init; }
     public IReadOnlyList<EnemyPost> Robots { get; init; } = Array.Empty<EnemyPost>();
     public IReadOnlyList<EnemyPost> Cars { get; init; } = Array.Empty<EnemyPost>();
     public IReadOnlyList<EnemyPost> Flyers { get; init; } = Array.Empty<EnemyPost>();
