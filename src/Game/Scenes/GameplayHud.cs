@@ -102,17 +102,27 @@ public static class GameplayHud
         return panel.SceneObject;
     }
 
+    static readonly Vector2 MissionSize = new(860, 220);
+
+    // The mission as a caption along the bottom rather than a card in the middle: the level's
+    // intro flight plays above it, undimmed. It still takes every press until PLAY.
     static SceneObject Instructions(Canvas canvas, MyGameManager m)
     {
-        var card = CardPanel(canvas, "InstructionPanel", "MISSION");
-        var objective = Ui.Label(card, "ObjectiveText", "", new Vector2(CardSize.X / 2, 200), new Vector2(CardSize.X - 80, 180), 26);
+        var card = Ui.Panel(canvas, "InstructionPanel", new Vector2(640, 580), MissionSize);
+        card.Anchor(Anchors.Bottom, new Vector2(0, -24), MissionSize);
+        (card.Modal, card.DimsBehind) = (true, false);
+        var title = Ui.Label(card, "Title", "MISSION", new Vector2(40 + 150, 44), new Vector2(300, 48), 34);
+        title.Align = TextAlign.Left;
+        var objective = Ui.Label(card, "ObjectiveText", "", new Vector2(40 + 280, 140), new Vector2(560, 130), 24);
         (objective.Align, objective.VerticalAlign) = (TextAlign.Left, TextVerticalAlign.Top);
         objective.SceneObject.AddComponent<Typewriter>(t =>
         {
             t.SourceAtStart = () => MyGameManager.Instance?.CurrentObjective;
             t.LettersPerSecond = 40f;
         });
-        Clicks(Row(card, 1, ("btn_Done", "PLAY", m.btn_Done, UiTheme.Primary)));
+        var play = Ui.Button(card, "btn_Done", "PLAY", new Vector2(MissionSize.X - 40 - 100, MissionSize.Y / 2), new Vector2(200, 80), m.btn_Done);
+        play.Color = UiTheme.Primary;
+        Clicks([play.SceneObject]);
         return card.SceneObject;
     }
 

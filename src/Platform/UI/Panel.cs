@@ -6,8 +6,9 @@ namespace RoboShift.UI;
 /// <summary>
 /// A screen or dialog: a rounded card holding other widgets, shown and hidden through its
 /// object's active flag. The top-most panel with controls in it is where keyboard and gamepad
-/// focus moves. A <see cref="Modal"/> panel dims everything behind it and takes every press
-/// outside it, so the screen below cannot be used while it is up.
+/// focus moves. A <see cref="Modal"/> panel dims everything behind it (unless
+/// <see cref="DimsBehind"/> is off) and takes every press outside it, so the screen below cannot
+/// be used while it is up.
 /// </summary>
 public class Panel : Image
 {
@@ -25,6 +26,9 @@ public class Panel : Image
 
     public bool Modal;
 
+    /// <summary>Whether a modal panel dims the screen behind it; off for a card over a view meant to be watched.</summary>
+    public bool DimsBehind = true;
+
     /// <summary>Whether keyboard and gamepad focus may move among its controls.</summary>
     public bool Navigable = true;
 
@@ -40,7 +44,7 @@ public class Panel : Image
     protected internal override void Draw()
     {
         var r = LaidOutScreenRect;
-        if (Modal) Painter2D.FillRect(0, 0, Painter2D.ScreenWidth, Painter2D.ScreenHeight, UiTheme.ModalDim);
+        if (Modal && DimsBehind) Painter2D.FillRect(0, 0, Painter2D.ScreenWidth, Painter2D.ScreenHeight, UiTheme.ModalDim);
         if (Color.A > 0 && ShownTexture == null)
             Painter2D.FillRoundedRect(r.X + Px(4), r.Y + Px(8), r.Width, r.Height, Px(CornerRadius), UiTheme.Shadow);
         base.Draw();

@@ -149,6 +149,18 @@ public class LevelSetUpTests
 
 public class InstructionPanelTests
 {
+    [Fact]
+    public void The_mission_lies_along_the_bottom_and_leaves_the_intro_flight_undimmed_above_it()
+    {
+        using var f = new GameplaySceneFixture(gameMode: 2, level: 3);
+        f.Host.Step(2);
+        Assert.True(f.Manager.InstructionPanel!.ActiveSelf);
+        var paints = ((RoboShift.Rendering.RecordingBackend)RoboShift.Rendering.RenderSystem.Current!.Backend).LastFrame.Paints;
+        Assert.DoesNotContain(paints, p => p.Kind == "FillRect" && p.Color == RoboShift.UI.UiTheme.ModalDim);
+        var title = paints.Single(p => p.Text == "MISSION");
+        Assert.True(title.Y > RoboShift.Rendering.Painter2D.ScreenHeight * 0.55f, $"the mission's title is at y {title.Y}, over the middle of the view");
+    }
+
     [Theory]
     [InlineData(2, 3)]
     [InlineData(2, 0)]

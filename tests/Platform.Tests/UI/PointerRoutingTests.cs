@@ -156,6 +156,24 @@ public class PointerRoutingTests : IDisposable
         Assert.Equal(new[] { "Yes" }, clicks);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_modal_panel_dims_the_screen_behind_it_unless_told_not_to_and_takes_every_press_either_way(bool dims)
+    {
+        Build(c =>
+        {
+            Button(c, "Play", new Vector2(200, 100));
+            var caption = Ui.Panel(c, "Mission", new Vector2(640, 600), new Vector2(700, 160));
+            (caption.Modal, caption.DimsBehind) = (true, dims);
+        });
+        host.Step();
+        var paints = ((RecordingBackend)RenderSystem.Current!.Backend).LastFrame.Paints;
+        Assert.Equal(dims, paints.Any(p => p.Kind == "FillRect" && p.Color == UiTheme.ModalDim));
+        host.ClickAt(new Vector2(200, 100));
+        Assert.Empty(clicks);
+    }
+
     [Fact]
     public void A_canvas_with_a_higher_sort_order_is_on_top_whatever_the_order_of_creation()
     {
