@@ -50,7 +50,7 @@ public static class ChallengeLevels
         new ChallengeLevel
         {
             Number = 5, Time = TimeOfDay.Evening, Place = "The Canal", Start = V(57.5f, 0.05f, -30f), TimeLimit = 165f,
-            Intro = new(V(90f, 2f, -10f), Open: V(110f, 45f, -120f), Close: V(90f, 18f, -90f), Pass: V(90f, 12f, -50f), PassLook: V(85f, 2f, 10f), Approach: V(60f, 14f, -62f)),
+            Intro = new(V(90f, 2f, -10f), Open: V(110f, 45f, -120f), Close: V(90f, 18f, -90f), Pass: V(90f, 20f, -50f), PassLook: V(85f, 2f, 10f), Approach: V(60f, 14f, -62f)),
             Briefing = "They hold the canal bridges.",
             Robots = new[] { Hold(90f, -61.5f), Hold(90f, 1.5f), Hold(90f, 58.5f), Post(110f, -2f, 110f, 2f) },
             Cars = new[] { Post(121.5f, -40f, 121.5f, 40f), Post(100f, -58.5f, 140f, -58.5f) },
@@ -94,7 +94,7 @@ public static class ChallengeLevels
         new ChallengeLevel
         {
             Number = 10, Time = TimeOfDay.Evening, Place = "Final Stand", Start = V(2.5f, 0.05f, -30f), TimeLimit = 190f,
-            Intro = new(V(0f, 40f, 20f), Open: V(130f, 150f, -110f), Close: V(60f, 100f, -50f), Pass: V(3f, 24f, -20f), PassLook: V(0f, 8f, 30f)),
+            Intro = new(V(0f, 40f, 20f), Open: V(70f, 95f, -60f), Close: V(30f, 78f, -20f), Pass: V(3f, 24f, -20f), PassLook: V(0f, 8f, 30f)),
             Briefing = "Everything they have is in the city, and their gunships fly high over the rooftops: take to the air.",
             Robots = new[] { Post(-120f, 0f, -120f, 10f), Post(120f, 0f, 120f, 10f), Post(0f, 120f, 10f, 120f), Post(-60f, -120f, -50f, -120f), Post(60f, -60f, 70f, -60f), Post(-30f, 30f, -30f, 24f, 0.15f) },
             Cars = new[] { Post(-118.5f, -40f, -118.5f, 40f), Post(118.5f, 40f, 118.5f, -40f), Post(-40f, 118.5f, 40f, 118.5f) },
