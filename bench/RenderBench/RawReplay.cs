@@ -24,6 +24,7 @@ internal sealed unsafe class RawReplay
     readonly Dictionary<RoboShift.Rendering.Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
     readonly GpuTextureCache textures;
     readonly RaylibPainter painter;
+    int sinceFlush;
     readonly RawParticles particles = new();
 
     public RawReplay(GpuTextureCache textures, FontAtlas fonts)
@@ -74,15 +75,34 @@ internal sealed unsafe class RawReplay
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableDepthMask();
             }
+            CountForFlush(d.Mesh.TriangleCount * d.Count);
         }
         if (captured.Particles.Length > 0) particles.SetFog(v);
-        foreach (var p in captured.Particles) particles.Draw(p, v);
+        foreach (var p in captured.Particles)
+        {
+            particles.Draw(p, v);
+            CountForFlush(p.Count * 2);
+        }
         Rlgl.DrawRenderBatchActive();
+        if (sinceFlush > 0) Flush();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelview);
         if (v.Target != null) Raylib.EndTextureMode();
+    }
+
+    // The same flushes as the engine's backend, so both hand the driver's raster threads the same work at the same points.
+    void CountForFlush(int triangles)
+    {
+        sinceFlush += triangles;
+        if (sinceFlush >= RaylibBackend.FlushEveryTriangles) Flush();
+    }
+
+    void Flush()
+    {
+        GlFlush.Now();
+        sinceFlush = 0;
     }
 
     static void Clear(in RenderView v)
