@@ -100,9 +100,11 @@ public sealed class ModelBuilder
 
     /// <summary>
     /// A cylinder standing on local Y, centred on <paramref name="center"/>; a different
-    /// <paramref name="topRadius"/> makes a truncated cone, 0 a cone.
+    /// <paramref name="topRadius"/> makes a truncated cone, 0 a cone. A cap nobody can see (the
+    /// bottom of something standing on the ground, an end inside another part) can be left off.
     /// </summary>
-    public ModelBuilder Cylinder(Vector3 center, float radius, float height, Rgba color, int segments = 12, Quaternion? rotation = null, float? topRadius = null)
+    public ModelBuilder Cylinder(Vector3 center, float radius, float height, Rgba color, int segments = 12, Quaternion? rotation = null, float? topRadius = null,
+        bool bottomCap = true, bool topCap = true)
     {
         segments = Math.Max(3, segments);
         float rb = radius, rt = topRadius ?? radius, hh = height * 0.5f;
@@ -123,8 +125,8 @@ public sealed class ModelBuilder
             OrientedTriangle(b0, b1, t1);
             if (rt > 0f) OrientedTriangle(b0, t1, t0);
         }
-        Cap(center, q, -hh, rb, -Vector3.UnitY, segments, color);
-        if (rt > 0f) Cap(center, q, hh, rt, Vector3.UnitY, segments, color);
+        if (bottomCap) Cap(center, q, -hh, rb, -Vector3.UnitY, segments, color);
+        if (topCap && rt > 0f) Cap(center, q, hh, rt, Vector3.UnitY, segments, color);
         return this;
     }
 
@@ -205,13 +207,14 @@ public sealed class ModelBuilder
 
     void Cap(Vector3 center, Quaternion q, float y, float radius, Vector3 n, int segments, Rgba color)
     {
-        int mid = Vertex(center, q, new Vector3(0, y, 0), n, color);
-        for (int i = 0; i <= segments; i++)
+        // A fan from one rim corner: a flat disc needs no centre vertex, two triangles fewer.
+        int first = vertices.Count;
+        for (int i = 0; i < segments; i++)
         {
             float a = MathF.Tau * i / segments;
             Vertex(center, q, new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), n, color);
         }
-        for (int i = 0; i < segments; i++) OrientedTriangle(mid, mid + 1 + i, mid + 2 + i);
+        for (int i = 1; i + 1 < segments; i++) OrientedTriangle(first, first + i, first + i + 1);
     }
 
     void Quad(Vector3 center, Quaternion q, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Rgba color)

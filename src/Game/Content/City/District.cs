@@ -151,8 +151,9 @@ public static class District
     {
         float r = 38f + rng.NextSingle() * 30f, h = 16f + rng.NextSingle() * 26f;
         var green = Rgba.Lerp(new Rgba(92, 126, 74), new Rgba(124, 140, 86), rng.NextSingle());
-        chunk.Lit.Cylinder(at + new Vector3(0, h / 2, 0), r, h, green, 9, topRadius: r * 0.4f);
-        chunk.Lit.Cylinder(at + new Vector3(0, h + 2f, 0), r * 0.4f, 4f, green.Scaled(1.08f), 9, topRadius: r * 0.15f);
+        // The two parts meet rim to rim and the hill stands on the ground: only the top needs a cap.
+        chunk.Lit.Cylinder(at + new Vector3(0, h / 2, 0), r, h, green, 9, topRadius: r * 0.4f, bottomCap: false, topCap: false);
+        chunk.Lit.Cylinder(at + new Vector3(0, h + 2f, 0), r * 0.4f, 4f, green.Scaled(1.08f), 9, topRadius: r * 0.15f, bottomCap: false);
     }
 
     /// <summary>A collider box spanning a rectangle of the map between two heights.</summary>
