@@ -42,7 +42,7 @@ public class DistrictTests(DistrictFixture district) : IClassFixture<DistrictFix
         district.Camera.Transform.LookAt(new Vector3(tx, ty, tz));
         district.Host.Step(1);
         var stats = RenderSystem.Current!.LastStats;
-        Assert.True(stats.Triangles <= 60_000, $"{stats.Triangles} triangles from ({x}, {y}, {z})");
+        Assert.True(stats.Triangles <= 55_000, $"{stats.Triangles} triangles from ({x}, {y}, {z})");
         Assert.True(stats.DrawCalls <= 150, $"{stats.DrawCalls} draw calls from ({x}, {y}, {z})");
         Assert.True(stats.Triangles > 5_000, "the view shows the city");
     }

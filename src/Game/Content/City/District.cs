@@ -83,6 +83,7 @@ public static class District
             Covered = solids.Inside,
             SolidUnder = p => solids.Inside(p) || (OnLand(p) && p.Y < 0f),
             LightOnGround = p => light.Factor(p, Vector3.UnitY, solids),
+            LightOnWall = (p, n) => light.Factor(p, n, solids),
         };
         foreach (var chunk in chunks)
             chunk.RemakeLit(mesh =>

@@ -71,16 +71,53 @@ public sealed class GridSubdivision
                 cut = true;
                 continue;
             }
-            if (!Cut(a, b, c))
+            // The two triangles of a flat quad are cut as one: its cells come out whole instead
+            // of halved along the quad's diagonal.
+            var face = new List<Vertex>(4) { a, b, c };
+            bool pair = i + 5 < idx.Length && QuadWith(mesh, i, face);
+            if (!Cut(face))
             {
                 output.Polygon(new List<Vertex>(3) { a, b, c });
+                if (pair) output.Polygon(new List<Vertex>(3) { At(mesh, idx[i + 3]), At(mesh, idx[i + 4]), At(mesh, idx[i + 5]) });
+                if (pair) i += 3;
                 continue;
             }
+            if (pair) i += 3;
             cut = true;
-            foreach (var piece in pieces)
-                if (!IsCovered(piece)) output.Polygon(piece);
+            pieces.RemoveAll(IsCovered);
+            MergeEven(a.Normal);
+            foreach (var piece in pieces) output.Polygon(piece);
         }
         return cut ? output.Finish() : new List<Mesh> { mesh };
+    }
+
+    // When the triangle at 'first' and the next one make a flat quad (sharing an edge, wound
+    // alike, facing the same way), turns 'face' (the first triangle) into the quad's outline.
+    bool QuadWith(Mesh mesh, int first, List<Vertex> face)
+    {
+        var idx = mesh.Indices;
+        Span<int> t0 = stackalloc int[] { idx[first], idx[first + 1], idx[first + 2] };
+        Span<int> t1 = stackalloc int[] { idx[first + 3], idx[first + 4], idx[first + 5] };
+        for (int e = 0; e < 3; e++)
+        {
+            int x = t0[e], y = t0[(e + 1) % 3], u = t0[(e + 2) % 3];
+            for (int f = 0; f < 3; f++)
+            {
+                if (t1[f] != y || t1[(f + 1) % 3] != x) continue;
+                int v = t1[(f + 2) % 3];
+                if (v == u || v == x || v == y) return false;
+                var (px, pv, py, pu) = (mesh.Vertices[x], mesh.Vertices[v], mesh.Vertices[y], mesh.Vertices[u]);
+                var n0 = Vector3.Cross(py - px, pu - px);
+                var n1 = Vector3.Cross(px - py, pv - py);
+                if (n0.LengthSquared() < 1e-10f || n1.LengthSquared() < 1e-10f) return false;
+                if (Vector3.Dot(Vector3.Normalize(n0), Vector3.Normalize(n1)) < 0.9999f) return false;
+                if (RestsOnSolid(px, pv, py)) return false;
+                face.Clear();
+                face.AddRange(new[] { At(mesh, x), At(mesh, v), At(mesh, y), At(mesh, u) });
+                return true;
+            }
+        }
+        return false;
     }
 
     bool RestsOnSolid(Vector3 a, Vector3 b, Vector3 c)
@@ -111,21 +148,26 @@ public sealed class GridSubdivision
         return new Vertex(m.Vertices[i], m.Normals[i], new Vector4(c.R, c.G, c.B, c.A));
     }
 
-    // Leaves the pieces of one triangle in 'pieces'; false when the triangle stays whole. Only the
+    // Leaves the pieces of one face (a triangle or a flat quad) in 'pieces'; false when it stays whole. Only the
     // faces where baked light shows are cut: the ground and pavements, and the lower part of walls
     // standing on the street, wide and tall enough to catch a shadow; roofs, ledges, kerbs, markings
     // and shop windows stay whole.
-    bool Cut(Vertex a, Vertex b, Vertex c)
+    bool Cut(List<Vertex> face)
     {
-        if (a.Color.W < 255f || b.Color.W < 255f || c.Color.W < 255f) return false;
-        var min = Vector3.Min(a.Position, Vector3.Min(b.Position, c.Position));
-        var max = Vector3.Max(a.Position, Vector3.Max(b.Position, c.Position));
+        var min = face[0].Position;
+        var max = min;
+        foreach (var v in face)
+        {
+            if (v.Color.W < 255f) return false;
+            min = Vector3.Min(min, v.Position);
+            max = Vector3.Max(max, v.Position);
+        }
         var size = max - min;
-        var n = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        var n = Vector3.Cross(face[1].Position - face[0].Position, face[2].Position - face[0].Position);
         if (n.LengthSquared() < 1e-10f) return false;
         n = Vector3.Normalize(n);
         pieces.Clear();
-        pieces.Add(new List<Vertex> { a, b, c });
+        pieces.Add(new List<Vertex>(face));
         ground = n.Y > 0.9f;
         if (ground)
         {
@@ -198,6 +240,163 @@ public sealed class GridSubdivision
         }
         Sample(centre / piece.Count);
         return high - low > 0.15f;
+    }
+
+    /// <summary>How far the light may stray from an even change across cells merged back into one (factor of the colour).</summary>
+    public float MergeTolerance { get; init; } = 0.015f;
+
+    /// <summary>
+    /// The baked light factor of a point on a wall facing the given way, when known: a wall's
+    /// columns are then merged back where the light changes evenly along it.
+    /// </summary>
+    public Func<Vector3, Vector3, float>? LightOnWall { get; init; }
+
+    readonly Dictionary<Vector3, float> lightAt = new();
+
+    // An upright rectangle in the plane of axes U and V (0 x, 1 y, 2 z), at W on the third.
+    record struct Rect(float U0, float U1, float V0, float V1, float W, Vertex Corner);
+
+    (int u, int v, int w) axes;
+    Func<Vector3, float>? light;
+
+    // Neighbouring cells over which the light changes evenly (or not at all) are merged back into
+    // one: the bake gives the merged cell the same colours at its corners, and the colours the cut
+    // points had are what the merged cell interpolates there. Ground cells along x and then the
+    // strips along z; a wall's columns along it (its rows stay). Cells on a cut triangle's slanted
+    // edge are left as they are.
+    void MergeEven(Vector3 normal)
+    {
+        if (ground) (axes, light) = ((0, 2, 1), LightOnGround);
+        else
+        {
+            var facing = normal;
+            axes = MathF.Abs(normal.Z) > MathF.Abs(normal.X) ? (0, 1, 2) : (2, 1, 0);
+            light = LightOnWall == null ? null : p => LightOnWall(p, facing);
+        }
+        if (light == null) return;
+        var cells = new List<Rect>();
+        var others = new List<List<Vertex>>();
+        float winding = 0f;
+        foreach (var piece in pieces)
+        {
+            if (AsRect(piece) is { } c) cells.Add(c);
+            else others.Add(piece);
+            if (winding == 0f) winding = SignedArea(piece);
+        }
+        if (cells.Count < 2) return;
+        var merged = Merge(cells, alongU: true);
+        if (ground) merged = Merge(merged, alongU: false);
+        pieces.Clear();
+        pieces.AddRange(others);
+        foreach (var c in merged) pieces.Add(Polygon(c, winding > 0f));
+        lightAt.Clear();
+    }
+
+    List<Rect> Merge(List<Rect> cells, bool alongU)
+    {
+        // Cells in one row (the same span across and plane) in order along it.
+        var rows = cells.GroupBy(c => alongU ? (c.V0, c.V1, c.W) : (c.U0, c.U1, c.W));
+        var result = new List<Rect>();
+        var inside = new List<float>();
+        foreach (var row in rows)
+        {
+            var ordered = row.OrderBy(c => alongU ? c.U0 : c.V0).ToList();
+            var run = ordered[0];
+            inside.Clear();
+            for (int i = 1; i < ordered.Count; i++)
+            {
+                var next = ordered[i];
+                float end = alongU ? run.U1 : run.V1, start = alongU ? next.U0 : next.V0;
+                if (start == end && SameColour(next.Corner, run.Corner) && Even(run, next, inside, end, alongU))
+                {
+                    inside.Add(end);
+                    run = alongU ? run with { U1 = next.U1 } : run with { V1 = next.V1 };
+                    continue;
+                }
+                result.Add(run);
+                run = next;
+                inside.Clear();
+            }
+            result.Add(run);
+        }
+        return result;
+    }
+
+    // Whether the light at the run's inner cut lines (and the new one) lies on the straight change
+    // between the ends of the run grown by 'next', along both of its long edges.
+    bool Even(Rect run, Rect next, List<float> inside, float joint, bool alongU)
+    {
+        float from = alongU ? run.U0 : run.V0, to = alongU ? next.U1 : next.V1;
+        foreach (float side in alongU ? new[] { run.V0, run.V1 } : new[] { run.U0, run.U1 })
+        {
+            float a = Light(alongU, from, side, run.W), b = Light(alongU, to, side, run.W);
+            foreach (float t in inside.Append(joint))
+            {
+                float expected = a + (b - a) * (t - from) / (to - from);
+                if (MathF.Abs(Light(alongU, t, side, run.W) - expected) > MergeTolerance) return false;
+            }
+        }
+        return true;
+    }
+
+    float Light(bool alongU, float along, float across, float w)
+    {
+        var p = alongU ? Point(along, across, w) : Point(across, along, w);
+        if (!lightAt.TryGetValue(p, out float f)) lightAt[p] = f = light!(p);
+        return f;
+    }
+
+    Vector3 Point(float u, float v, float w)
+    {
+        Span<float> xyz = stackalloc float[3];
+        xyz[axes.u] = u;
+        xyz[axes.v] = v;
+        xyz[axes.w] = w;
+        return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    Rect? AsRect(List<Vertex> piece)
+    {
+        if (piece.Count != 4) return null;
+        float w = Coord(piece[0].Position, axes.w);
+        float u0 = float.MaxValue, u1 = float.MinValue, v0 = float.MaxValue, v1 = float.MinValue;
+        foreach (var vertex in piece)
+        {
+            if (Coord(vertex.Position, axes.w) != w || !SameColour(vertex, piece[0])) return null;
+            float u = Coord(vertex.Position, axes.u), v = Coord(vertex.Position, axes.v);
+            (u0, u1, v0, v1) = (MathF.Min(u0, u), MathF.Max(u1, u), MathF.Min(v0, v), MathF.Max(v1, v));
+        }
+        // Four corners of an upright rectangle: each vertex on a corner of the box, all four corners taken.
+        var corners = new HashSet<(bool, bool)>();
+        foreach (var vertex in piece)
+        {
+            float u = Coord(vertex.Position, axes.u), v = Coord(vertex.Position, axes.v);
+            if ((u != u0 && u != u1) || (v != v0 && v != v1)) return null;
+            corners.Add((u == u1, v == v1));
+        }
+        return corners.Count == 4 ? new Rect(u0, u1, v0, v1, w, piece[0]) : null;
+    }
+
+    // Cut points get their colour by interpolation, which may stray by a rounding step from the ends'.
+    static bool SameColour(Vertex a, Vertex b) => Vector4.DistanceSquared(a.Color, b.Color) < 0.25f;
+
+    float SignedArea(List<Vertex> piece)
+    {
+        float a = 0f;
+        for (int i = 0; i < piece.Count; i++)
+        {
+            var p = piece[i].Position;
+            var q = piece[(i + 1) % piece.Count].Position;
+            a += Coord(p, axes.u) * Coord(q, axes.v) - Coord(q, axes.u) * Coord(p, axes.v);
+        }
+        return a / 2f;
+    }
+
+    List<Vertex> Polygon(Rect c, bool positive)
+    {
+        var corners = new[] { Point(c.U0, c.V0, c.W), Point(c.U1, c.V0, c.W), Point(c.U1, c.V1, c.W), Point(c.U0, c.V1, c.W) };
+        if (!positive) Array.Reverse(corners);
+        return corners.Select(p => c.Corner with { Position = p }).ToList();
     }
 
     void SplitAll(int axis, IEnumerable<float> planes)

@@ -93,6 +93,63 @@ public class GridSubdivisionTests
         Assert.DoesNotContain(Normals(parts), n => n.Y < -0.9f && triangles < 12);
     }
 
+    // The light a split tile shows at a point: its triangles' corner factors interpolated, as the
+    // bake's vertex colours are.
+    static float Shown(IEnumerable<Mesh> parts, Func<Vector3, float> light, Vector3 p)
+    {
+        foreach (var m in parts)
+            for (int i = 0; i < m.Indices.Length; i += 3)
+            {
+                Vector3 a = m.Vertices[m.Indices[i]], b = m.Vertices[m.Indices[i + 1]], c = m.Vertices[m.Indices[i + 2]];
+                float d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+                float u = ((b.Z - c.Z) * (p.X - c.X) + (c.X - b.X) * (p.Z - c.Z)) / d;
+                float v = ((c.Z - a.Z) * (p.X - c.X) + (a.X - c.X) * (p.Z - c.Z)) / d;
+                if (u >= -1e-4f && v >= -1e-4f && u + v <= 1 + 1e-4f) return u * light(a) + v * light(b) + (1 - u - v) * light(c);
+            }
+        throw new InvalidOperationException($"no triangle over {p}");
+    }
+
+    public static TheoryData<string, Func<Vector3, float>, int> Lights => new()
+    {
+        { "open ground", _ => 1f, 2 },
+        { "a shade deepening evenly westwards", p => 0.5f + p.X / 120f, 8 },
+        { "a tower's shadow on one side", p => p.X < 20f ? 0.4f : 1f, 12 },
+        { "a wall's foot along one edge", p => p.Z < 3f ? 0.6f : 1f, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lights))]
+    public void Evenly_lit_cells_are_merged_back_and_every_change_of_the_light_keeps_its_cut_points(string what, Func<Vector3, float> light, int atMost)
+    {
+        var tile = new ModelBuilder().Plane(new Vector3(30, 0, 30), 60, 60, new Rgba(62, 64, 70)).Build("tile");
+        var cut = new GridSubdivision { LightOnGround = light, MergeTolerance = -1f }.Split(tile);
+        var merged = new GridSubdivision { LightOnGround = light }.Split(tile);
+
+        int before = cut.Sum(m => m.TriangleCount), after = merged.Sum(m => m.TriangleCount);
+        Assert.True(after <= atMost && after < before, $"{what}: {after} triangles merged, {before} cut");
+        Assert.Equal(3600f, Area(merged), 0.05f);
+        Assert.All(Normals(merged), n => Assert.True(n.Y > 0.999f, $"{what}: a piece faces {n}"));
+        // Wherever the cut tile had a vertex, the merged one shows the same light there.
+        foreach (var p in cut.SelectMany(m => m.Vertices).Distinct())
+            Assert.True(MathF.Abs(Shown(merged, light, p) - Shown(cut, light, p)) < 0.04f, $"{what}: the light at {p} changed");
+    }
+
+    [Theory]
+    [InlineData("in the open", false, new[] { -30f, 30f })]
+    [InlineData("half in a tower's shadow", true, new[] { -30f, -18f, 0f, 30f })]
+    public void A_wall_keeps_its_rows_and_only_the_columns_where_the_light_changes_along_it(string what, bool shadowed, float[] columns)
+    {
+        var block = new ModelBuilder().Box(new Vector3(0, 10, 0), new Vector3(60, 20, 6), Rgba.White).Build("block");
+        var grid = new GridSubdivision { LightOnWall = (p, _) => shadowed && p.X < 0f ? 0.5f : 1f };
+        var parts = grid.Split(block);
+
+        var longWalls = parts.SelectMany(p => p.Vertices).Where(v => MathF.Abs(v.Z) == 3f).ToList();
+        var xs = longWalls.Select(v => v.X).Distinct().OrderBy(x => x).ToArray();
+        Assert.True(columns.SequenceEqual(xs), $"{what}: columns at {string.Join(", ", xs)}");
+        Assert.Equal(new[] { 0f }.Concat(grid.Heights).Append(20f), longWalls.Select(v => v.Y).Distinct().OrderBy(y => y));
+        Assert.Equal(Area(new[] { block }), Area(parts), 0.05f);
+    }
+
     [Fact]
     public void A_mesh_that_grows_past_the_vertex_limit_is_split_into_several()
     {
