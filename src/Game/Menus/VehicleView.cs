@@ -71,13 +71,16 @@ public static class VehicleView
         }
     }
 
-    // The message closes by itself; its cross puts it away at once.
+    // The message closes by itself; its cross puts it away at once. It sits between the card and the
+    // Main menu button, clear of both.
     static SceneObject NoMoney(Component screen, ItemSelectionMain items)
     {
         var message = MenuStyle.Toast(screen, "noMoney", "Not enough coins yet. Watch a video or win levels.");
+        var strip = message.GetComponent<Image>()!;
+        strip.Anchor(Anchors.Bottom, new Vector2(105, -40), new Vector2(560, 64));
         var text = message.GetComponentInChildren<Label>(includeInactive: true)!;
-        (text.Position, text.Size, text.FontSize) = (new Vector2(290, 32), new Vector2(520, 50), 24);
-        var cross = Ui.Button(message.GetComponent<Image>()!, "noMoneyClose", "X", new Vector2(584, 32), new Vector2(44, 44), () => message.SetActive(false));
+        (text.Position, text.Size, text.FontSize) = (new Vector2(252, 32), new Vector2(470, 50), 20);
+        var cross = Ui.Button(strip, "noMoneyClose", "X", new Vector2(526, 32), new Vector2(44, 44), () => message.SetActive(false));
         MenuStyle.Colored(cross, new Rgba(110, 20, 28, 255), 24).With(items.CrossbtnSound);
         return message;
     }

@@ -1,3 +1,4 @@
+using RoboShift.UI;
 using RoboShift.Game.Menus;
 
 namespace RoboShift.Game.Tests.Menus;
@@ -74,6 +75,25 @@ public class VehicleSelectionTests
         Assert.Equal(left.ToString(), m.Text("Coins"));
         m.Host.StepSeconds(2.1f);
         Assert.False(m.Shown("noMoney"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_no_money_message_stands_clear_of_the_card_and_the_main_menu_button_and_its_cross_closes_it(int width, int height)
+    {
+        using var m = OnVehicles();
+        m.Host.SetScreenSize(width, height);
+        m.Click("btnNext", "BtnUnLock");
+        UiRect Rect(string name) => SceneObject.Find(name)!.GetComponent<RoboShift.UI.Widget>()!.ScreenRect;
+        static bool Apart(UiRect a, UiRect b) => a.Max.X <= b.X || b.Max.X <= a.X || a.Max.Y <= b.Y || b.Max.Y <= a.Y;
+        var message = Rect("noMoney");
+        Assert.True(Apart(message, Rect("InfoCard")), $"{message} over the card {Rect("InfoCard")}");
+        Assert.True(Apart(message, Rect("BtnMainMenu")), $"{message} over Main menu {Rect("BtnMainMenu")}");
+
+        m.Click("noMoneyClose");
+        Assert.False(m.Shown("noMoney"));
+        Assert.Equal("ItemSelection", m.Screen);
     }
 
     [Fact]
