@@ -78,6 +78,8 @@ public static class GameplayLevel
     {
         map.EnemyTags = new List<string>(GameTags.Enemies);
         map.PictureKey = MapPictureKey(play);
+        // Nothing drives or flies past the district's edge walls: the hills and the sea beyond stay off the picture.
+        map.PictureArea = (new Vector2(DistrictPlan.West - 4f, DistrictPlan.SeaEdge), new Vector2(DistrictPlan.East + 4f, DistrictPlan.North + 4f));
         return map;
     }
 

@@ -51,6 +51,12 @@ public sealed class Minimap : Component, IScreenLayer
     /// picture was refreshed (<see cref="RefreshPicture"/>) no longer keeps it: its scenery changed.
     /// </summary>
     public string? PictureKey;
+    /// <summary>
+    /// The ground plan (world x and z) the player can reach, when the game knows it: the one-off
+    /// picture then covers it and a map's reach around it, and scenery beyond (hills and sea on the
+    /// horizon) is left to the plain field. Null: the picture covers all the scenery.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? PictureArea;
 
     /// <summary>The largest side in metres of the one-off picture of a level (larger levels are cut to the part around the start).</summary>
     public const float MaxPictureSide = 1200f;
@@ -193,7 +199,7 @@ public sealed class Minimap : Component, IScreenLayer
     // live map's sharpness (within the texture size limit).
     void FrameTheLevel()
     {
-        var (min, max) = SceneryExtent();
+        var (min, max) = PictureArea ?? SceneryExtent();
         var middle = (min + max) * 0.5f;
         float half = MathF.Min(MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + ViewRadius, MaxPictureSide * 0.5f);
         pictureCentre = new Vector3(middle.X, centre.Y, middle.Y);

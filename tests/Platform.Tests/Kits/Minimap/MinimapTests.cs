@@ -279,6 +279,24 @@ public class MinimapTests : IDisposable
     }
 
     [Fact]
+    public void A_map_given_the_reachable_area_pictures_that_area_and_its_reach_at_full_sharpness_whatever_stands_beyond()
+    {
+        host.LoadScene(_ =>
+        {
+            foreach (var x in new[] { -700f, 700f }) new SceneObject("Hill") { Transform = { Position = new Vector3(x, 0, 400) } }.AddComponent<MeshRenderer>();
+            map = RoboShift.Kits.Minimap.Create("MiniMap", new SceneObject("Player").Transform);
+            map.PictureArea = (new Vector2(-100, -40), new Vector2(100, 60));
+        });
+        host.Step(2);
+
+        var camera = map.MapCamera!;
+        Assert.Equal(100f + map.ViewRadius, camera.OrthographicSize, 3);
+        Assert.Equal(new Vector2(0, 10), new Vector2(camera.Transform.Position.X, camera.Transform.Position.Z));
+        float perMetre = 256 * RoboShift.Kits.Minimap.Overscan / (2f * map.ViewRadius * RoboShift.Kits.Minimap.Overscan);
+        Assert.Equal((int)MathF.Ceiling(2f * (100f + map.ViewRadius) * perMetre), camera.TargetTexture!.Width);
+    }
+
+    [Fact]
     public void A_refreshed_map_renders_into_its_own_texture_and_the_kept_picture_stays_as_it_was()
     {
         var old = MapScene("district");
