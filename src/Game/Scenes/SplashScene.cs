@@ -6,7 +6,7 @@ namespace RoboShift.Game.Scenes;
 /// <summary>
 /// Builds the studio card that opens the game. It puts the player's saved settings into force and
 /// hands over to the menu behind the loading screen. The long-lived services that start the game
-/// are placed here too.
+/// are placed here too, and the first level load's warm-up begins here.
 /// </summary>
 public static class SplashScene
 {
@@ -22,5 +22,7 @@ public static class SplashScene
         PlayerSettings.Current.Apply();
         SplashCard.Build();
         new SceneObject("SplashSwitch").AddComponent<SplashDelay>();
+        // The first level's content and code are made while the card shows, not only once the menu is up.
+        new SceneObject("LoadWarmUp").AddComponent<LoadWarmUp>();
     }
 }
