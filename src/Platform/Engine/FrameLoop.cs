@@ -50,6 +50,7 @@ public static class FrameLoop
         InFrame = true;
 
         Time.DeltaTime = dt;
+        Drawn = false;
         FrameProfile.StartFrame();
         RunSystems(FramePhase.Input, dt);                 // 1
         Lifecycle.RunPendingStarts();
@@ -67,6 +68,7 @@ public static class FrameLoop
         RunUpdates(Registry.LateUpdaters, LateUpdateCall); // 7
         FrameProfile.Begin(FrameSection.Views);
         RunSystems(FramePhase.Render, dt);                // 8
+        Drawn = true;
         FrameProfile.Begin(FrameSection.EndOfFrame);
         Routines.ResumeEndOfFrame();                      // 9
         DestroyQueue.Flush();
@@ -76,6 +78,12 @@ public static class FrameLoop
         InFrame = false;
         Time.FrameCount++;
     }
+
+    /// <summary>
+    /// True from the end of this frame's render phase until the next frame begins: what is shown
+    /// from now on is first drawn next frame.
+    /// </summary>
+    public static bool Drawn { get; private set; }
 
     /// <summary>True while <see cref="Frame"/> runs.</summary>
     public static bool InFrame { get; private set; }

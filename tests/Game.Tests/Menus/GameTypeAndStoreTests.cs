@@ -39,8 +39,7 @@ public class GameTypeAndStoreTests
         m.Click("btn_Play", "Btnplay");
         m.Host.Click("btnFreeMode");
         Assert.Equal(1, m.Prefs.GameMode);
-        Assert.NotEqual("FreeMode", SceneManager.ActiveScene.Name);
-        Assert.True(m.Shown("PleaseWait"));
+        Assert.Contains("Please wait…", ((RoboShift.Rendering.RecordingBackend)RoboShift.Rendering.RenderSystem.Current!.Backend).LastFrame.Texts);
         Assert.Equal("FreeMode", LoadingScreen.SceneName);
         Assert.True(m.Host.StepUntil(() => SceneManager.ActiveScene.Name == "FreeMode", 300));
     }

@@ -56,8 +56,9 @@ public class LevelSelectionTests
         using var m = OnLevels(5);
         m.Host.Click("Level4");
         Assert.Equal(4, m.Prefs.Level);
-        Assert.True(m.Shown("PleaseWait"));
-        Assert.True(LoadingScreen.IsLoading);
+        // The click's frame drew the wait panel under the loading screen and loaded the level behind them.
+        Assert.Contains("Please wait…", ((RoboShift.Rendering.RecordingBackend)RoboShift.Rendering.RenderSystem.Current!.Backend).LastFrame.Texts);
+        Assert.Equal("Main_Scene 1", LoadingScreen.SceneName);
         Assert.True(m.Host.StepUntil(() => SceneManager.ActiveScene.Name == "Main_Scene 1", 300));
     }
 

@@ -278,7 +278,7 @@ public class MenuFlowTests
         Choose(m, "BtnChallengeMode", pad);
         Assert.Equal("LevelSelectionScroll", m.Screen);
         Choose(m, "Level1", pad);
-        Assert.True(LoadingScreen.IsLoading);
+        Assert.Equal(RoboShift.Game.Scenes.GameScenes.Gameplay, LoadingScreen.SceneName);
         Assert.Equal(1, m.Prefs.Level);
     }
 

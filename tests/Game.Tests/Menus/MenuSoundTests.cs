@@ -72,7 +72,8 @@ public class MenuSoundTests
             using var m = Open(privacyAccepted, presses);
             var sounds = SoundRecorder.Install();
             m.Click(control);
-            if (sounds.Started.Count != 1) wrong.Add($"{control}: {Heard(sounds)}");
+            // A level button's load goes in its own frame, and the level starts its music in the next one.
+            if (sounds.Started.Count(s => s.Clip != "gameplay music") != 1) wrong.Add($"{control}: {Heard(sounds)}");
         }
         Assert.Empty(wrong);
     }

@@ -151,7 +151,8 @@ public class TestSceneTests
         SceneManager.SetBuildList(GameScenes.Scenes.Concat(GameScenes.TestScenes));
         f.Load(GameScenes.TestScenes.Single(s => s.Name == scene).Build);
         f.Host.Click("MenuSwitch");
-        f.Host.Click("MenuSwitch");
+        // A second press while the switch is on its way starts no second one (the menu may already be up: loads go in the frame that asks).
+        if (SceneObject.Find("MenuSwitch") != null) f.Host.Click("MenuSwitch");
         Assert.True(f.Host.StepUntil(() => SceneManager.ActiveScene.Name == GameScenes.MainMenu, 600), "never reached the main menu");
 
         f.Load(GameScenes.TestScenes.Single(s => s.Name == scene).Build);

@@ -110,8 +110,9 @@ public static class LoadingScreen
     static IEnumerator Sequence(string name)
     {
         float requested = Time.UnscaledTime;
-        // The request's frame draws the screen over the old scene; the load goes at the end of the next.
-        yield return null;
+        // The load goes at the end of the first frame that draws the screen over the old scene: the
+        // request's own frame, unless it came after that frame's drawing (or between frames).
+        if (!FrameLoop.InFrame || FrameLoop.Drawn) yield return null;
         Progress = BeforeLoadShare;
 
         var before = SceneManager.ActiveScene;

@@ -13,7 +13,8 @@ public class LoadingScreenTests : IDisposable
     readonly List<string> loadedEvents = new();
     bool screenUpWhenLevelWasBuilt;
     float realTimeWhenLevelWasBuilt;
-    int playClicks;
+    int frameWhenLevelWasBuilt = -1;
+    int playClicks, goClicks;
 
     public LoadingScreenTests()
     {
@@ -51,7 +52,9 @@ public class LoadingScreenTests : IDisposable
         built.Add("Level");
         screenUpWhenLevelWasBuilt = ScreenDrawnLastFrame;
         realTimeWhenLevelWasBuilt = Time.UnscaledTime;
+        frameWhenLevelWasBuilt = Time.FrameCount;
         new SceneObject("Probe").AddComponent<FirstFrameProbe>();
+        Ui.Button(Ui.Canvas(), "Go", "Go", new(640, 360), new(300, 80), () => goClicks++);
     }
 
     sealed class FirstFrameProbe : Component
@@ -61,6 +64,42 @@ public class LoadingScreenTests : IDisposable
         public override void Start() => ScreenUpAtStart = LoadingScreen.IsShowing;
 
         public override void Update() => Updated = true;
+    }
+
+    sealed class Asker : Component
+    {
+        public bool AfterDrawing;
+        public int AskedIn = -1;
+
+        public override void Update()
+        {
+            if (AskedIn >= 0) return;
+            AskedIn = Time.FrameCount;
+            if (AfterDrawing) StartCoroutine(AtTheEnd());
+            else LoadingScreen.LoadScene("Level");
+        }
+
+        System.Collections.IEnumerator AtTheEnd()
+        {
+            yield return Wait.EndOfFrame;
+            LoadingScreen.LoadScene("Level");
+        }
+    }
+
+    // Every frame waited before a load is a frame the player waits for nothing.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_load_goes_at_the_end_of_the_first_frame_that_drew_the_screen(bool askedAfterDrawing, int framesLater)
+    {
+        var asker = new SceneObject("Asker").AddComponent<Asker>(a => a.AfterDrawing = askedAfterDrawing);
+
+        host.Step();
+        Assert.True(asker.AskedIn >= 0 && LoadingScreen.IsLoading);
+        Assert.True(StepUntilLoaded());
+
+        Assert.True(screenUpWhenLevelWasBuilt);
+        Assert.Equal(asker.AskedIn + framesLater, frameWhenLevelWasBuilt);
     }
 
     bool StepUntilLoaded()
@@ -151,14 +190,18 @@ public class LoadingScreenTests : IDisposable
     public void Menus_under_the_screen_take_no_clicks_until_the_load_is_done()
     {
         host.Click("Play");
+        // The click's own frame drew the screen and loaded behind it; the new scene's first frame is under the screen too.
+        Assert.Equal("Level", SceneManager.ActiveScene.Name);
         Assert.True(LoadingScreen.IsLoading);
         Assert.True(Input.Blocked);
 
-        host.Click("Play");
-        Assert.Equal(1, playClicks);
+        host.Click("Go");
+        Assert.Equal((1, 0), (playClicks, goClicks)); // pressed under the screen, released after it: no click
 
         StepUntilLoaded();
         Assert.False(Input.Blocked);
+        host.Click("Go");
+        Assert.Equal(1, goClicks);
     }
 
     [Theory]
