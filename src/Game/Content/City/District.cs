@@ -81,6 +81,7 @@ public static class District
         var grid = new GridSubdivision
         {
             Covered = solids.Inside,
+            Underneath = DistrictBlocks.UnderPavement,
             SolidUnder = p => solids.Inside(p) || (OnLand(p) && p.Y < 0f),
             LightOnGround = p => light.Factor(p, Vector3.UnitY, solids),
             LightOnWall = (p, n) => light.Factor(p, n, solids),

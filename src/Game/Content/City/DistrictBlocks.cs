@@ -17,7 +17,16 @@ public static class DistrictBlocks
     static readonly Rgba[] CarPaints = { new(200, 50, 44), new(40, 96, 180), new(236, 236, 232), new(244, 186, 40), new(40, 40, 44), new(70, 150, 110) };
     static readonly Mesh Car = DistrictProps.ParkedCar;
 
+    /// <summary>The pavement stones lie this far above the kerb stones' tops, and leave this wide a strip of them showing.</summary>
+    const float PavementLift = 0.002f, KerbRim = 0.25f;
+
     public static void Build(ChunkGrid grid, Random rng)
+    {
+        foreach (var (ix, iz, x0, z0, x1, z1) in Lots()) Lot(grid, rng, ix, iz, x0, z0, x1, z1);
+    }
+
+    /// <summary>The blocks' lots between the streets (by block column and row), split at the canal.</summary>
+    static IEnumerable<(int ix, int iz, float x0, float z0, float x1, float z1)> Lots()
     {
         for (int ix = 0; ix < EdgesX.Length - 1; ix++)
             for (int iz = 0; iz < EdgesZ.Length - 1; iz++)
@@ -26,11 +35,23 @@ public static class DistrictBlocks
                 float z0 = EdgesZ[iz] + RoadHalf, z1 = EdgesZ[iz + 1] - (iz == EdgesZ.Length - 2 ? 1f : RoadHalf);
                 if (x0 < CanalWest && x1 > CanalEast)
                 {
-                    Lot(grid, rng, ix, iz, x0, z0, CanalWest, z1);
-                    Lot(grid, rng, ix, iz, CanalEast, z0, x1, z1);
+                    yield return (ix, iz, x0, z0, CanalWest, z1);
+                    yield return (ix, iz, CanalEast, z0, x1, z1);
                 }
-                else Lot(grid, rng, ix, iz, x0, z0, x1, z1);
+                else yield return (ix, iz, x0, z0, x1, z1);
             }
+    }
+
+    static readonly (float x0, float z0, float x1, float z1)[] pavements =
+        Lots().Select(l => (l.x0 + KerbRim, l.z0 + KerbRim, l.x1 - KerbRim, l.z1 - KerbRim)).ToArray();
+
+    /// <summary>True for a point on a kerb stone's top that the pavement over it hides (all but its rim).</summary>
+    public static bool UnderPavement(Vector3 p)
+    {
+        if (p.Y < KerbHeight - PavementLift || p.Y > KerbHeight + PavementLift / 2) return false;
+        foreach (var (x0, z0, x1, z1) in pavements)
+            if (p.X > x0 && p.X < x1 && p.Z > z0 && p.Z < z1) return true;
+        return false;
     }
 
     static BuildingStyle StyleFor(int ix, int iz, Random rng)
@@ -53,7 +74,7 @@ public static class DistrictBlocks
         var centre = new Vector3((x0 + x1) / 2, 0f, (z0 + z1) / 2);
         var chunk = grid.At(centre);
         chunk.Lit.Box(centre + new Vector3(0, KerbHeight / 2, 0), new Vector3(x1 - x0, KerbHeight, z1 - z0), Kerb);
-        chunk.Lit.Plane(centre + new Vector3(0, KerbHeight + 0.002f, 0), x1 - x0 - 0.5f, z1 - z0 - 0.5f, PavementStone);
+        chunk.Lit.Plane(centre + new Vector3(0, KerbHeight + PavementLift, 0), x1 - x0 - 2 * KerbRim, z1 - z0 - 2 * KerbRim, PavementStone);
         chunk.Solid(centre + new Vector3(0, KerbHeight / 2, 0), new Vector3(x1 - x0, KerbHeight, z1 - z0));
 
         bool park = x0 <= Park.minX + 0.01f && x1 >= Park.maxX - 0.01f && z0 <= Park.minZ + 0.01f && z1 >= Park.maxZ - 0.01f;

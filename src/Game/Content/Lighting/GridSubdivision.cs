@@ -43,6 +43,12 @@ public sealed class GridSubdivision
     public Func<Vector3, bool>? Covered { get; init; }
 
     /// <summary>
+    /// Whether a point of the ground lies just under another face that hides it (a kerb stone's
+    /// top under the pavement laid over it): pieces wholly hidden so are left out too.
+    /// </summary>
+    public Func<Vector3, bool>? Underneath { get; init; }
+
+    /// <summary>
     /// Whether a point is inside something solid. Faces turned down with something solid just
     /// under all of them (the bottoms of boxes standing on the ground or a pavement) are left
     /// out: nothing can see them.
@@ -131,15 +137,16 @@ public sealed class GridSubdivision
 
     bool IsCovered(List<Vertex> piece)
     {
-        if (Covered == null || !ground) return false;
+        if (!ground || (Covered == null && Underneath == null)) return false;
         var lift = new Vector3(0, 0.05f, 0);
+        bool Hidden(Vector3 p) => (Covered != null && Covered(p + lift)) || (Underneath != null && Underneath(p));
         var centre = Vector3.Zero;
         foreach (var v in piece)
         {
-            if (!Covered(v.Position + lift)) return false;
+            if (!Hidden(v.Position)) return false;
             centre += v.Position;
         }
-        return Covered(centre / piece.Count + lift);
+        return Hidden(centre / piece.Count);
     }
 
     static Vertex At(Mesh m, int i)

@@ -151,6 +151,18 @@ public class GridSubdivisionTests
     }
 
     [Fact]
+    public void Pieces_hidden_under_a_face_laid_over_them_are_left_out_and_those_reaching_past_its_edge_kept()
+    {
+        // A kerb stone's top, 0.15 m up, under a pavement that leaves its rim showing (x beyond 39.75).
+        var top = new ModelBuilder().Plane(new Vector3(20, 0.15f, 10), 40, 20, Rgba.White).Build("kerb top");
+        var grid = new GridSubdivision { Cell = 5f, Underneath = p => p.Y < 0.151f && p.X < 39.75f };
+        var parts = grid.Split(top);
+
+        Assert.Equal(5f * 20f, Area(parts), 0.01f);
+        Assert.All(parts.SelectMany(p => p.Vertices), v => Assert.True(v.X >= 35f, $"a hidden piece reaches {v}"));
+    }
+
+    [Fact]
     public void A_mesh_that_grows_past_the_vertex_limit_is_split_into_several()
     {
         var big = new ModelBuilder().Plane(Vector3.Zero, 1200, 1200, Rgba.White).Build("plain");
