@@ -19,7 +19,7 @@ public sealed class FrameStats
     /// <summary>Frames measured without --frames; and the most ever kept (about 4.5 hours at 60 a second, 12 MB).</summary>
     public const int DefaultCapacity = 1 << 17, MaxCapacity = 1 << 20;
 
-    readonly double[] frameMs;
+    readonly double[] frameMs, frameCpuMs;
     readonly long[] frameBytes;
     readonly float[] frameScales;
     readonly int warmup;
@@ -39,6 +39,7 @@ public sealed class FrameStats
     {
         warmup = Math.Max(0, warmupFrames);
         frameMs = new double[Math.Max(1, capacity)];
+        frameCpuMs = new double[frameMs.Length];
         frameBytes = new long[frameMs.Length];
         frameScales = new float[frameMs.Length];
         if (warmup == 0) StartTotals();
@@ -106,6 +107,7 @@ public sealed class FrameStats
         }
         if (count == frameMs.Length) return;
         frameMs[count] = ms;
+        frameCpuMs[count] = sample.CpuMs;
         frameScales[count] = RenderScale.Current;
         frameBytes[count++] = bytes;
         slowest.Add(sample);
@@ -138,6 +140,7 @@ public sealed class FrameStats
         return $"""
             stats: scene "{scene}", {count} frames measured after {skipped} warm-up, {GameWindow.Width}x{GameWindow.Height}, quality {Quality.Level} ({Quality.Name}), {ScaleText()}
               frame ms: min {ms[0]:0.00}  median {median:0.00}  mean {mean:0.00}  1% low {low1:0.00}  max {ms[^1]:0.00}  ({1000 / median:0} fps at the median)
+            {CpuLine()}
               last frame: {render.DrawCalls} draw calls, {render.Triangles / 1000f:0.0}k triangles, {render.Views} views, {render.Culled} culled
               drawn a frame: {triangleSum / 1000.0 / count:0.0}k triangles (max {triangleMax / 1000f:0.0}k), {drawCallSum / (double)count:0.0} draw calls
               allocated: {mainBytes / (double)count:0} B a frame on the main thread (max {maxBytes} B), {allBytes / (double)count:0} B a frame in all threads
@@ -146,6 +149,17 @@ public sealed class FrameStats
               slowest frames (ms in each part of the frame; the work counted in it):
             {slowest.Report("    ")}
             """ + (OverdrawMeter.Enabled ? "\n  " + OverdrawMeter.Summary : "");
+    }
+
+    // The main thread's own CPU time a frame does not grow when other processes take the CPU, as
+    // the frame time does; with LP_NUM_THREADS=0 the software renderer shades on this thread too,
+    // so the figure is then the whole frame's work.
+    string CpuLine()
+    {
+        if (!ThreadCpuClock.Available) return "  main thread cpu ms: not measured on this system";
+        var cpu = frameCpuMs.AsSpan(0, count).ToArray();
+        Array.Sort(cpu);
+        return $"  main thread cpu ms: median {Percentile(cpu, 0.5):0.00}  1% low {Percentile(cpu, 0.99):0.00}  max {cpu[^1]:0.00}  (its own work, without waits for other processes)";
     }
 
     // Auto's scale moves during the run: say over which range and where most frames were drawn.

@@ -25,6 +25,7 @@ public class FrameStatsOptionTests : IDisposable
         Assert.Contains("40 frames measured after 60 warm-up", run.Stdout);
         Assert.Matches(@"frame ms: min \d+\.\d\d  median \d+\.\d\d", run.Stdout);
         Assert.Contains("B a frame on the main thread", run.Stdout);
+        Assert.Matches(@"main thread cpu ms: median \d+\.\d\d  1% low \d+\.\d\d", run.Stdout);
         Assert.Contains("collections: gen0", run.Stdout);
         Assert.Matches(@"slowest frames.*\n    frame \d+ at \d+\.\d\d s: \d+\.\d\d ms \(cpu ", run.Stdout);
     }
