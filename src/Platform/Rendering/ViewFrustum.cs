@@ -30,6 +30,9 @@ internal readonly struct ViewFrustum
 
     public Vector3 Position => position;
 
+    /// <summary>The view's width over its height.</summary>
+    public float Aspect => orthographic ? halfW / MathF.Max(halfH, 1e-6f) : tanH / MathF.Max(tanV, 1e-6f);
+
     /// <summary>The share of the view's height a sprite <paramref name="size"/> metres across at <paramref name="center"/> covers (1 = all of it).</summary>
     public float ScreenShare(Vector3 center, float size)
     {

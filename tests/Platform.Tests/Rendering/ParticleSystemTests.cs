@@ -167,4 +167,38 @@ public class ParticleSystemTests : IDisposable
         string seen = sprites.Count == 0 ? "gone" : sprites[0].Color.A == 200 ? "full" : sprites[0].Color.A is > 0 and < 200 ? "faded" : $"alpha {sprites[0].Color.A}";
         Assert.Equal(expected, seen);
     }
+
+    [Theory]
+    // sprites about 5 m across, 20 m ahead: each covers about a 38th of the view
+    [InlineData(10, false)]
+    [InlineData(400, true)]
+    public void A_burst_covering_the_view_many_times_over_is_thinned_to_the_cap_and_the_rest_drawn_denser(int count, bool thinned)
+    {
+        var fx = Effect(p =>
+        {
+            p.EmissionRate = 0;
+            p.StartSpeed = 0;
+            p.Lifetime = 10;
+            p.MaxParticles = 1000;
+            p.StartSize = p.EndSize = 5f;
+            p.StartColor = p.EndColor = new Rgba(255, 255, 255, 100);
+        });
+        fx.Transform.Position = new Vector3(0, 0, 20);
+        fx.Emit(count);
+        host.Step(2);
+
+        var sprites = Recorder.LastFrame.ScreenView!.Sprites;
+        var camera = RoboShift.Rendering.Camera.Main!;
+        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float coverage = sprites.Sum(q => MathF.Pow(q.Size / (2f * 20f * tanHalf), 2) / camera.Aspect);
+        if (!thinned)
+        {
+            Assert.Equal(count, sprites.Count);
+            Assert.All(sprites, q => Assert.Equal(100, q.Color.A));
+            return;
+        }
+        Assert.InRange(sprites.Count, 1, count / 3);
+        Assert.InRange(coverage, 0.6f * ParticleQueue.MaxCoverage, 1.4f * ParticleQueue.MaxCoverage);
+        Assert.All(sprites, q => Assert.True(q.Color.A > 100, $"a kept sprite is denser than 100, not {q.Color.A}"));
+    }
 }
