@@ -48,6 +48,10 @@ public static class Log
         lock (gate) { file?.Dispose(); file = null; }
     }
 
+    // Lines written in play (the names of what enemy shots hit, say) are put together in one kept
+    // buffer and written from there: no new text is made for them.
+    static char[] lineBuffer = new char[256];
+
     static void Write(LogLevel level, string message)
     {
         message = LogText.KeepLineBreaks(message);
@@ -55,14 +59,42 @@ public static class Log
         {
             if (ToConsole)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
-                else Console.WriteLine("[info] " + message);
+                var console = level == LogLevel.Error ? Console.Error : Console.Out;
+                console.WriteLine(Line(level == LogLevel.Error ? "[error] " : "[info] ", message));
             }
-            string line = $"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "E" : "I")} {message}";
+            var line = Line(DateTime.Now, level, message);
             if (file != null) file.WriteLine(line);
-            else if (early is { Count: < MaxEarlyLines }) early.Add(line);
+            else if (early is { Count: < MaxEarlyLines }) early.Add(line.ToString());
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    // "HH:mm:ss.fff L message", the way the file's lines read.
+    static ReadOnlySpan<char> Line(DateTime now, LogLevel level, string message)
+    {
+        Span<char> stamp = stackalloc char[32];
+        if (!now.TryFormat(stamp, out int stampLength, "HH:mm:ss.fff")) stampLength = 0;
+        var buffer = Room(stampLength + 3 + message.Length);
+        stamp[..stampLength].CopyTo(buffer);
+        buffer[stampLength] = ' ';
+        buffer[stampLength + 1] = level == LogLevel.Error ? 'E' : 'I';
+        buffer[stampLength + 2] = ' ';
+        message.CopyTo(buffer.AsSpan(stampLength + 3));
+        return buffer.AsSpan(0, stampLength + 3 + message.Length);
+    }
+
+    static ReadOnlySpan<char> Line(string prefix, string message)
+    {
+        var buffer = Room(prefix.Length + message.Length);
+        prefix.CopyTo(buffer);
+        message.CopyTo(buffer.AsSpan(prefix.Length));
+        return buffer.AsSpan(0, prefix.Length + message.Length);
+    }
+
+    static char[] Room(int length)
+    {
+        if (lineBuffer.Length < length) lineBuffer = new char[Math.Max(length, lineBuffer.Length * 2)];
+        return lineBuffer;
     }
 
     internal static void ResetListeners() => LineWritten = null;
