@@ -42,8 +42,11 @@ public static class SkyDome
         }
         var lit = RenderSettings.CloudColor;
         var shade = Rgba.Lerp(lit, RenderSettings.SkyHorizon, 0.5f).Scaled(0.86f);
-        foreach (var puff in Clouds.Puffs)
+        // By index: a foreach over the read-only list would make an enumerator every frame.
+        var puffs = Clouds.Puffs;
+        for (int i = 0; i < puffs.Count; i++)
         {
+            var puff = puffs[i];
             var color = Rgba.Lerp(lit, shade, puff.Shade);
             // Low clouds sink into the haze at the horizon.
             float elevation = MathF.Asin(Math.Clamp(puff.Direction.Y, -1f, 1f)) * 180f / MathF.PI;

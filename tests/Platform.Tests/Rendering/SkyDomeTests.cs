@@ -46,6 +46,25 @@ public class SkyDomeTests : IDisposable
         Assert.True(Vector2.Distance(seen[2].Center, new Vector2(640, 360)) < 1f);
     }
 
+    [Fact]
+    public void Laying_out_a_sky_with_sun_and_clouds_again_each_frame_makes_no_garbage()
+    {
+        (RenderSettings.SunDisc, RenderSettings.CloudCover, RenderSettings.CloudSeed) = (true, 0.6f, 3);
+        Camera cam = null!;
+        host.LoadScene(_ => cam = Camera(Vector3.Zero, new Vector3(0, 0.3f, 1)));
+        var view = ViewBuilder.For(cam, null);
+        SkyDome.Layout(view, discs);
+        int seen = discs.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) SkyDome.Layout(view, discs);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(seen > 3, $"{seen} discs: the clouds are in view");
+        Assert.Equal(seen, discs.Count);
+        Assert.Equal(0, bytes);
+    }
+
     public static TheoryData<float, bool> Covers => new() { { 0f, false }, { 0.5f, true }, { 1f, true } };
 
     [Theory]

@@ -57,8 +57,16 @@ internal static class LauncherMarks
         Painter2D.Text(label, p.X - size.X / 2f, p.Y - half - size.Y - 4f * s, 16f * s, c);
     }
 
-    // Each distance's text is made once: a target moving about would otherwise cost a new text for every metre.
-    static readonly NumberTexts LockLabels = new(metres => $"LOCK {metres} m");
+    // Each distance's text is made once, the usual ones together with the first lock: a target
+    // moving about would otherwise cost a new text for every metre.
+    static readonly NumberTexts LockLabels = MakeLockLabels();
+
+    static NumberTexts MakeLockLabels()
+    {
+        var labels = new NumberTexts(metres => $"LOCK {metres} m");
+        labels.Prepare(0, 400);
+        return labels;
+    }
 
     static readonly (float dx, float dy)[] Corners = { (-1, -1), (1, -1), (1, 1), (-1, 1) };
 }
