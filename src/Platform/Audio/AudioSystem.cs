@@ -26,12 +26,19 @@ public sealed class AudioSystem : IFrameSystem
         public bool PausedInBackend;
     }
 
-    readonly List<Voice> voices = new();
+    // Room for a loud fight made at the start: the first time more sounds than ever before overlap
+    // would otherwise make voices (and grow the lists) in the middle of play.
+    const int ReadyVoices = 48;
+    readonly List<Voice> voices = new(ReadyVoices);
     // Voices that ended, kept for the next sound: every shot and footstep would otherwise make one.
-    readonly Stack<Voice> spare = new();
+    readonly Stack<Voice> spare = new(ReadyVoices);
     float appliedMaster = -1f;
 
-    AudioSystem(IAudioBackend backend) => Backend = backend;
+    AudioSystem(IAudioBackend backend)
+    {
+        Backend = backend;
+        for (int i = 0; i < ReadyVoices; i++) spare.Push(new Voice());
+    }
 
     static AudioSystem() => SharedState.Resetting += () =>
     {

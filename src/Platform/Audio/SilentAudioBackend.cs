@@ -15,11 +15,18 @@ public sealed class SilentAudioBackend : IAudioBackend
         public double Position;
     }
 
-    readonly Dictionary<int, Voice> voices = new();
-    // Ended voices are kept for the next sound, so a shot or a footstep makes no new one.
-    readonly Stack<Voice> spare = new();
-    readonly List<int> done = new();
+    const int ReadyVoices = 48;
+    readonly Dictionary<int, Voice> voices = new(ReadyVoices);
+    // Ended voices are kept for the next sound, so a shot or a footstep makes no new one; a fight's
+    // worth is made at the start.
+    readonly Stack<Voice> spare = new(ReadyVoices);
+    readonly List<int> done = new(ReadyVoices);
     int next;
+
+    public SilentAudioBackend()
+    {
+        for (int i = 0; i < ReadyVoices; i++) spare.Push(new Voice());
+    }
 
     public bool IsSilent => true;
 

@@ -26,6 +26,20 @@ public class AudioSourceTests : IDisposable
 
     static SilentAudioBackend Silent => (SilentAudioBackend)AudioSystem.Current!.Backend;
 
+    [Fact]
+    public void The_first_loud_fight_of_forty_overlapping_sounds_makes_no_garbage()
+    {
+        Source();
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) AudioSource.PlayClipAtPoint(HalfSecond, new Vector3(i, 0, 0));
+        host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, Silent.ActiveVoices);
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(1f, 0.4f, true)]
     [InlineData(1f, 0.6f, false)]
