@@ -34,10 +34,29 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     /// <summary>True once the projectile has gone off; it never goes off twice.</summary>
     public bool Detonated => detonated;
 
-    /// <summary>A shot whose smoke is handed over to the scene when it ends cannot be reused.</summary>
-    public bool Reusable => DestroyAfterObject == null;
+    /// <summary>
+    /// Reused by the weapon pool. A reused shot's smoke is let go at the blast like any other's, but
+    /// instead of being destroyed it comes back under the shot when its time is up, and only then
+    /// does the (hidden) shot go back to the pool, so the next shell flies with its own smoke.
+    /// </summary>
+    public bool Reusable => true;
 
-    public override void Awake() => setTimeActive = TimeActive;
+    readonly List<MeshRenderer> looks = new();
+    Pose trailPose;
+    float trailRate;
+    bool lingering;
+    float lingerEnds;
+
+    public override void Awake()
+    {
+        setTimeActive = TimeActive;
+        looks.AddRange(GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        if (DestroyAfterObject != null)
+        {
+            trailPose = new Pose(DestroyAfterObject.Transform.LocalPosition, DestroyAfterObject.Transform.LocalRotation);
+            trailRate = DestroyAfterObject.GetComponent<ParticleSystem>()?.EmissionRate ?? 0f;
+        }
+    }
 
     public override void Start()
     {
@@ -52,6 +71,7 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
     public override void OnEnable()
     {
         if (!started) return;
+        foreach (var look in looks) look.Enabled = true;
         detonated = false;
         TimeActive = setTimeActive;
         Arm();
@@ -67,6 +87,11 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
 
     public override void Update()
     {
+        if (lingering)
+        {
+            if (Time.TimeSinceStart >= lingerEnds) TakeBackTrail();
+            return;
+        }
         if (ownerPending)
         {
             ownerPending = false;
@@ -111,9 +136,40 @@ public sealed class EnemyDamage : DamageBase, IReusedShotPart
         detonated = true;
         SpawnEffect(Transform.Position, Transform.Rotation);
         if (Explosive) ExplosionDamage();
+        if (DestroyAfterObject is { IsDestroyed: false } && WeaponPool.IsPooled(SceneObject) && GetComponent<Projectile>() is { } mover)
+        {
+            LetTrailLinger();
+            mover.Halt();
+            return;
+        }
         ReleaseTrail();
         Projectile.Finish(SceneObject);
     }
+
+    // The pooled shot hides and waits where it went off while its smoke fades in the scene.
+    void LetTrailLinger()
+    {
+        DestroyAfterObject!.Transform.SetParent(null, worldPositionStays: true);
+        if (DestroyAfterObject.GetComponent<ParticleSystem>() is { } smoke) smoke.EmissionRate = 0f;
+        foreach (var look in looks) look.Enabled = false;
+        lingering = true;
+        lingerEnds = Time.TimeSinceStart + DestryAfterDuration;
+    }
+
+    void TakeBackTrail()
+    {
+        lingering = false;
+        if (DestroyAfterObject is { IsDestroyed: false } trail)
+        {
+            trail.Transform.SetParent(Transform, worldPositionStays: false);
+            trail.Transform.LocalPosition = trailPose.Position;
+            trail.Transform.LocalRotation = trailPose.Rotation;
+            if (trail.GetComponent<ParticleSystem>() is { } smoke) smoke.EmissionRate = trailRate;
+        }
+        WeaponPool.Release(SceneObject);
+    }
+
+    readonly record struct Pose(Vector3 Position, Quaternion Rotation);
 
     void ExplosionDamage()
     {

@@ -185,4 +185,47 @@ public class EnemyDamageTests
         host.StepSeconds(1.1f);
         Assert.True(trail.IsDestroyed);
     }
+
+    [Fact]
+    public void A_reused_shell_lets_its_smoke_linger_hidden_then_flies_again_at_its_start_speed_with_its_own_smoke()
+    {
+        using var host = TestHost.Create();
+        host.LoadScene(_ => { });
+        var template = RoboShift.Game.Content.Enemies.EnemyProjectiles.Shell(fuse: 0.5f);
+        var shell = WeaponPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var damage = shell.GetComponent<EnemyDamage>()!;
+        var smoke = damage.DestroyAfterObject!;
+        var smokeParticles = smoke.GetComponent<RoboShift.Rendering.ParticleSystem>()!;
+        float rate = smokeParticles.EmissionRate;
+        var looks = shell.GetComponentsInChildren<RoboShift.Rendering.MeshRenderer>(includeInactive: true);
+        host.Step();
+        float firstStep = shell.Transform.Position.Z;
+        host.StepSeconds(0.6f);
+
+        // Gone off on its fuse: the smoke is let go where it was and fades; the shell waits, hidden and still.
+        Assert.True(damage.Detonated);
+        Assert.Null(smoke.Transform.Parent);
+        Assert.Equal(0f, smokeParticles.EmissionRate);
+        Assert.True(shell.ActiveSelf);
+        Assert.All(looks, r => Assert.False(r.Enabled));
+        var restingAt = shell.Transform.Position;
+        host.StepSeconds(1f);
+        Assert.Equal(restingAt, shell.Transform.Position);
+        Assert.Equal(0, WeaponPool.ParkedCount(template));
+
+        // Its smoke's time is up: smoke and shell go back to the pool together.
+        host.StepSeconds(2.2f);
+        Assert.False(shell.ActiveSelf);
+        Assert.Same(shell.Transform, smoke.Transform.Parent);
+        Assert.Equal(1, WeaponPool.ParkedCount(template));
+
+        var again = WeaponPool.Spawn(template, new Vector3(20, 0, 0), Quaternion.Identity);
+        Assert.Same(shell, again);
+        Assert.False(damage.Detonated);
+        Assert.All(looks, r => Assert.True(r.Enabled));
+        Assert.Equal(rate, smokeParticles.EmissionRate);
+        Assert.True(smokeParticles.IsPlaying);
+        host.Step();
+        Assert.Equal(firstStep, again.Transform.Position.Z, 4);
+    }
 }

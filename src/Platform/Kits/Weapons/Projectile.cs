@@ -100,6 +100,16 @@ public abstract class Projectile : Component
         WeaponPool.Release(SceneObject);
     }
 
+    /// <summary>
+    /// Ends the flight and the hits now but keeps the copy out of the pool: for a damage part that
+    /// gives the copy back itself later (once a smoke trail it let go has faded).
+    /// </summary>
+    public void Halt()
+    {
+        finished = true;
+        ReleaseTrail();
+    }
+
     /// <summary>Ends the projectile on <paramref name="obj"/> through its mover, or destroys the object when it has none.</summary>
     public static void Finish(SceneObject obj)
     {

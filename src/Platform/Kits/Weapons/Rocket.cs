@@ -20,6 +20,13 @@ public sealed class Rocket : Projectile
         LifeTime = 4f;
     }
 
+    // A copy taken back from the pool leaves at its start speed again.
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        speed = -1f;
+    }
+
     protected override Vector3 FlightVelocity(float dt)
     {
         speed = speed < 0f ? StartSpeed : MathUtil.MoveTowards(speed, Speed, Acceleration * dt);

@@ -8,7 +8,7 @@ namespace RoboShift.Kits;
 /// finished bullet or a burnt-out spark burst is hidden and parked, and the next shot of the same
 /// template takes it back instead of copying the template again. Copies that reappear get OnEnable
 /// (where the kit's projectiles, damage and particles start afresh). Only templates made of the
-/// kit's own parts are reused (meshes, particles, sounds, the kit's bullets and damage);
+/// kit's own parts are reused (meshes, particles, sounds, the kit's bullets, rockets and damage);
 /// any other component may keep state of its own, so such templates, and projectiles that leave a
 /// smoke trail behind (it outlives them), are copied each time. Copies belong to the scene
 /// they were made in and go with it; parked ones of an old scene are skipped.
@@ -74,6 +74,9 @@ public static class WeaponPool
     public static IReadOnlyList<DamageBase> DamagesOf(SceneObject copy) =>
         copy.GetComponent<PooledCopy>()?.Damages ?? copy.GetComponentsInChildren<DamageBase>(includeInactive: true);
 
+    /// <summary>True for a copy the pool made and takes back for reuse.</summary>
+    public static bool IsPooled(SceneObject copy) => copy.GetComponent<PooledCopy>() != null;
+
     /// <summary>How many copies of <paramref name="template"/> wait to be reused.</summary>
     public static int ParkedCount(SceneObject template) => parked.TryGetValue(template, out var s) ? s.Count : 0;
 
@@ -83,7 +86,7 @@ public static class WeaponPool
     {
         if (template.GetComponent<Projectile>() is { Trail: not null }) return false;
         foreach (var c in template.GetComponentsInChildren<Component>(includeInactive: true))
-            if (c is not (Rendering.MeshRenderer or Rendering.ParticleSystem or Audio.AudioSource or Bullet or ProjectileDamage or IReusedShotPart { Reusable: true }))
+            if (c is not (Rendering.MeshRenderer or Rendering.ParticleSystem or Audio.AudioSource or Bullet or Rocket or ProjectileDamage or IReusedShotPart { Reusable: true }))
                 return false;
         return true;
     }
