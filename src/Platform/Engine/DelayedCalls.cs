@@ -9,8 +9,8 @@ internal static class DelayedCalls
 {
     sealed class Call
     {
-        public required Component Target;
-        public required string Method;
+        public Component Target = null!;
+        public string Method = "";
         public double DueAt;
         public float Repeat;
         public bool Cancelled;
@@ -18,9 +18,15 @@ internal static class DelayedCalls
 
     static readonly List<Call> calls = new();
     static readonly List<Call> due = new();
+    // Calls that are done, kept for the next: an effect that invokes on every shot would otherwise make one each time.
+    static readonly Stack<Call> spare = new();
 
-    public static void Add(Component target, string method, float delay, float repeat) =>
-        calls.Add(new Call { Target = target, Method = method, DueAt = Time.GameClock + MathF.Max(delay, 0f) - 1e-6, Repeat = repeat });
+    public static void Add(Component target, string method, float delay, float repeat)
+    {
+        var c = spare.TryPop(out var old) ? old : new Call();
+        (c.Target, c.Method, c.DueAt, c.Repeat, c.Cancelled) = (target, method, Time.GameClock + MathF.Max(delay, 0f) - 1e-6, repeat, false);
+        calls.Add(c);
+    }
 
     public static void Cancel(Component target, string? method)
     {
@@ -50,8 +56,23 @@ internal static class DelayedCalls
             if (!Messages.Deliver(c.Target, c.Method, null))
                 Log.Error($"delayed call: {c.Target.GetType().Name} has no method '{c.Method}'");
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled) calls[kept++] = c;
+            else
+            {
+                (c.Target, c.Method) = (null!, "");
+                spare.Push(c);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
-    public static void Clear() => calls.Clear();
+    public static void Clear()
+    {
+        calls.Clear();
+        spare.Clear();
+    }
 }

@@ -7,11 +7,8 @@ namespace RoboShift.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    sealed class ById : IComparer<Collider>
-    {
-        public static readonly ById Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
-    }
+    // A comparison rather than a comparer: sorting a list with a comparer makes a delegate of it every time.
+    static readonly Comparison<Collider> ById = static (x, y) => x.Id.CompareTo(y.Id);
 
     readonly List<IDynamicTreeProxy> queryCandidates = new();
     int rayMask;
@@ -49,7 +46,7 @@ internal sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(support, shape, ori, bo, pos, bp)) results.Add(c);
         }
         int found = results.Count - start;
-        if (found > 1) results.Sort(start, found, ById.Instance);
+        if (found > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Slice(start, found).Sort(ById);
         return found;
     }
 

@@ -55,6 +55,45 @@ public class CallsAndMessagesTests : IDisposable
     }
 
     [Fact]
+    public void A_call_made_again_each_time_the_last_ran_makes_no_garbage_and_a_cancelled_one_stays_cancelled()
+    {
+        Rearming r = null!;
+        Receiver other = null!;
+        host.LoadScene(_ =>
+        {
+            r = new SceneObject("r").AddComponent<Rearming>();
+            other = new SceneObject("other").AddComponent<Receiver>();
+        });
+        r.Invoke("Ping", 0.05f);
+        host.StepSeconds(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(1f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(r.Pings, 16, 26);
+        Assert.Equal(0, bytes);
+
+        // The cancelled call's record is reused for the next one made: it must not bring the old one back.
+        r.CancelInvoke();
+        host.Step();
+        other.Invoke("Ping", 0.1f);
+        int pings = r.Pings;
+        host.StepSeconds(0.5f);
+        Assert.Equal(pings, r.Pings);
+        Assert.Equal(1, other.Pings);
+    }
+
+    public class Rearming : Component
+    {
+        public int Pings;
+
+        void Ping()
+        {
+            Pings++;
+            Invoke("Ping", 0.05f);
+        }
+    }
+
+    [Fact]
     public void Messages_reach_every_component_of_one_object_only_and_pass_their_argument()
     {
         SceneObject target = null!;

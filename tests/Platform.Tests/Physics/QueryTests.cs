@@ -26,6 +26,31 @@ public class QueryTests
     }
 
     [Fact]
+    public void An_overlap_that_finds_several_colliders_gives_them_in_order_and_makes_no_garbage()
+    {
+        using var host = TestHost.Create();
+        host.LoadScene(_ =>
+        {
+            for (int i = 0; i < 5; i++) PhysicsFixture.StaticBox($"Box {i}", new Vector3(i * 1.5f - 3f, 0, 0), Vector3.One);
+        });
+        host.Step();
+        var found = new List<Collider>(16);
+        Physics.OverlapSphere(Vector3.Zero, 4f, found);
+        var order = found.Select(c => c.SceneObject.Name).ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            found.Clear();
+            Physics.OverlapSphere(Vector3.Zero, 4f, found);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => $"Box {i}"), order);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_rotated_overlap_box_follows_its_rotation()
     {
         using var host = TestHost.Create();
