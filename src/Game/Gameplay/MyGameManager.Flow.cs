@@ -197,6 +197,8 @@ public partial class MyGameManager
     {
         if (StingSource == null || sting == null) return;
         StingSource.Clip = sting;
+        // A sting is music: at the music volume, and unheard with the music switched off.
+        StingSource.Volume = SoundManager.MusicVolume;
         StingSource.Play();
     }
 }

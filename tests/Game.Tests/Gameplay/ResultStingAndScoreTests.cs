@@ -34,6 +34,21 @@ public class ResultStingAndScoreTests
         Assert.True(sting.Time > heard, "the sting keeps running while the listener is paused");
     }
 
+    [Theory]
+    [InlineData(1f, true, 0.6f, 0.6f)]
+    [InlineData(1f, false, 0.6f, 0f)]
+    [InlineData(0.3f, true, 0.6f, 0.6f)] // the effects volume leaves it alone
+    public void The_sting_plays_at_the_music_volume(float effects, bool musicOn, float music, float heard)
+    {
+        using var f = new GameplaySceneFixture().Play();
+        var settings = RoboShift.Game.Menus.PlayerSettings.Current;
+        (settings.EffectsVolume, settings.MusicOn, settings.MusicVolume) = (effects, musicOn, music);
+        settings.Apply();
+        var sounds = RoboShift.Game.Tests.Menus.SoundRecorder.Install();
+        f.Bring(PlayEnd.Destroyed);
+        Assert.Equal(heard, Assert.Single(sounds.Started, s => s.Clip == GameMusic.LoseSting.Name).Volume, 3);
+    }
+
     [Fact]
     public void A_second_end_call_does_not_restart_the_sting()
     {
