@@ -12,7 +12,7 @@ namespace RoboShift.Game.Content;
 public static class ShadowMeshes
 {
     /// <summary>The darkness of the solid part, times the renderer's tint.</summary>
-    public const byte Solid = 180;
+    public const byte Solid = 200;
     const float Rim = 0.3f;
 
     static readonly Dictionary<(ShadowShape, int), Mesh> Made = new();
@@ -39,9 +39,9 @@ public static class ShadowMeshes
                 break;
             case ShadowShape.Feet:
                 // A faint body as wide as the shoulders, darker under each foot.
-                mesh.Add(Ellipse(12), Vector2.Zero, new Vector2(0.7f, 0.4f / aspect), new Vector2(0.3f, 0.2f / aspect), 120);
+                mesh.Add(Ellipse(12), Vector2.Zero, new Vector2(0.7f, 0.4f / aspect), new Vector2(0.3f, 0.2f / aspect), 140);
                 foreach (float x in new[] { -0.3f, 0.3f })
-                    mesh.Add(Ellipse(10), new Vector2(x, 0.04f), new Vector2(0.1f, 0.22f / aspect), new Vector2(0.08f, 0.1f / aspect), 150);
+                    mesh.Add(Ellipse(10), new Vector2(x, 0.04f), new Vector2(0.1f, 0.22f / aspect), new Vector2(0.08f, 0.1f / aspect), 170);
                 break;
             default:
                 mesh.Add(Ellipse(16), Vector2.Zero, new Vector2(1f - Rim, 1f - Rim / aspect), new Vector2(Rim, Rim / aspect), Solid);
