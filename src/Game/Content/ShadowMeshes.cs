@@ -14,17 +14,21 @@ public static class ShadowMeshes
     /// <summary>The darkness of the solid part, times the renderer's tint.</summary>
     public const byte Solid = 200;
     const float Rim = 0.3f;
+    const int AspectSteps = 4;
 
     static readonly Dictionary<(ShadowShape, int), Mesh> Made = new();
 
-    /// <summary>The mesh for <paramref name="shape"/> stretched <paramref name="aspect"/> times along Z (kept to steps of 0.05).</summary>
+    /// <summary>
+    /// The mesh for <paramref name="shape"/> stretched <paramref name="aspect"/> times along Z, kept to
+    /// steps of a quarter: all the shadows of one mesh go in one instanced draw, so few meshes keep the draws few.
+    /// </summary>
     public static Mesh For(ShadowShape shape, float aspect)
     {
-        int step = Math.Max(1, (int)MathF.Round(aspect * 20f));
+        int step = Math.Max(1, (int)MathF.Round(aspect * AspectSteps));
         lock (Made)
         {
             if (!Made.TryGetValue((shape, step), out var mesh))
-                Made[(shape, step)] = mesh = Build(shape, step / 20f);
+                Made[(shape, step)] = mesh = Build(shape, (float)step / AspectSteps);
             return mesh;
         }
     }
