@@ -11,8 +11,8 @@ namespace RoboShift.Game.Content;
 /// </summary>
 public static class ShadowMeshes
 {
-    /// <summary>The darkness of the solid part, times the renderer's tint.</summary>
-    public const byte Solid = 200;
+    /// <summary>How dark the solid part is, as its vertices' alpha (the renderer's tint makes it black): as dark as the middle of the old round shadows.</summary>
+    public const byte Solid = 145;
     const float Rim = 0.3f;
     const int AspectSteps = 4;
 
@@ -43,9 +43,9 @@ public static class ShadowMeshes
                 break;
             case ShadowShape.Feet:
                 // A faint body as wide as the shoulders, darker under each foot.
-                mesh.Add(Ellipse(12), Vector2.Zero, new Vector2(0.7f, 0.4f / aspect), new Vector2(0.3f, 0.2f / aspect), 140);
+                mesh.Add(Ellipse(12), Vector2.Zero, new Vector2(0.7f, 0.4f / aspect), new Vector2(0.3f, 0.2f / aspect), 100);
                 foreach (float x in new[] { -0.3f, 0.3f })
-                    mesh.Add(Ellipse(10), new Vector2(x, 0.04f), new Vector2(0.1f, 0.22f / aspect), new Vector2(0.08f, 0.1f / aspect), 170);
+                    mesh.Add(Ellipse(10), new Vector2(x, 0.04f), new Vector2(0.1f, 0.22f / aspect), new Vector2(0.08f, 0.1f / aspect), 130);
                 break;
             default:
                 mesh.Add(Ellipse(16), Vector2.Zero, new Vector2(1f - Rim, 1f - Rim / aspect), new Vector2(Rim, Rim / aspect), Solid);

@@ -31,13 +31,14 @@ public class ShadowMeshesTests
         Assert.Equal(0f, Darkness(mesh, new Vector2(0f, 0.999f)), 2);
         if (shape == ShadowShape.Feet)
         {
-            Assert.True(Darkness(mesh, new Vector2(0.3f, 0.04f)) > 0.6f, "dark under a foot");
+            Assert.True(Darkness(mesh, new Vector2(0.3f, 0.04f)) > ShadowMeshes.Solid / 255f, "darkest under a foot");
             return;
         }
         // Solid up to the same distance from the edge across and along: stretched by the aspect, the rim stays as soft at the ends as at the sides.
-        Assert.True(Darkness(mesh, new Vector2(0.65f, 0f)) > 0.65f);
-        Assert.True(Darkness(mesh, new Vector2(0f, 1f - 0.35f / aspect)) > 0.65f);
-        Assert.InRange(Darkness(mesh, new Vector2(0f, 1f - 0.15f / aspect)), 0.2f, 0.5f);
+        float solid = ShadowMeshes.Solid / 255f;
+        Assert.True(Darkness(mesh, new Vector2(0.65f, 0f)) > solid * 0.95f);
+        Assert.True(Darkness(mesh, new Vector2(0f, 1f - 0.35f / aspect)) > solid * 0.95f);
+        Assert.InRange(Darkness(mesh, new Vector2(0f, 1f - 0.15f / aspect)), solid * 0.3f, solid * 0.7f);
     }
 
     [Fact]
