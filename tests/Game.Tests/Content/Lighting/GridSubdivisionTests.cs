@@ -163,6 +163,31 @@ public class GridSubdivisionTests
     }
 
     [Fact]
+    public void Cutting_and_merging_the_same_mesh_twice_gives_the_same_mesh()
+    {
+        var block = new ModelBuilder()
+            .Plane(new Vector3(30, 0, 30), 60, 60, new Rgba(62, 64, 70))
+            .Box(new Vector3(30, 10, 30), new Vector3(24, 20, 18), Rgba.White)
+            .Build("block");
+        GridSubdivision Grid() => new()
+        {
+            LightOnGround = p => p.X < 20f || MathF.Abs(p.Z - 30f) < 12f ? 0.5f + p.Z / 200f : 1f,
+            LightOnWall = (p, n) => n.X > 0.5f ? 0.6f : 0.9f + p.X / 600f,
+            Covered = p => MathF.Abs(p.X - 30f) < 12f && MathF.Abs(p.Z - 30f) < 9f && p.Y < 20f,
+        };
+        var first = Grid().Split(block);
+        var second = Grid().Split(block);
+
+        Assert.Equal(first.Count, second.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Equal(first[i].Vertices, second[i].Vertices);
+            Assert.Equal(first[i].Indices, second[i].Indices);
+            Assert.Equal(first[i].Colors, second[i].Colors);
+        }
+    }
+
+    [Fact]
     public void A_mesh_that_grows_past_the_vertex_limit_is_split_into_several()
     {
         var big = new ModelBuilder().Plane(Vector3.Zero, 1200, 1200, Rgba.White).Build("plain");
