@@ -47,7 +47,11 @@ public static class HeadlessRun
         var gc = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         long compiledBefore = JitInfo.GetCompiledMethodCount();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread(), allBefore = GC.GetTotalAllocatedBytes(false);
-        int framesAllocating = 0;
+        // Frames that made new objects (a form change's vehicle, a wreck, a wave of enemies) are
+        // counted apart: they are events of the play, the rest is steady play.
+        int framesAllocating = 0, copyFrames = 0;
+        long copyBytes = 0;
+        FrameProfile.Enabled = true;
         sampler?.Start();
         var clock = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
@@ -55,14 +59,22 @@ public static class HeadlessRun
             route.Before(warmupFrames + f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() != before) framesAllocating++;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (FrameProfile.EndFrame().Counters[(int)FrameCounter.ObjectCopies] > 0)
+            {
+                copyFrames++;
+                copyBytes += bytes;
+            }
+            else if (bytes != 0) framesAllocating++;
         }
         clock.Stop();
+        FrameProfile.Enabled = false;
         sampler?.Stop();
         long mine = GC.GetAllocatedBytesForCurrentThread() - bytesBefore, all = GC.GetTotalAllocatedBytes(false) - allBefore;
         Console.WriteLine($"headless, {label}: {frames} frames ({seconds:0} s of play) in {clock.Elapsed.TotalSeconds:0.00} s on one core = {frames / clock.Elapsed.TotalSeconds:0} fps (budget 3000)");
         Console.WriteLine($"  warm-up: {warmupFrames} frames in {warmup.Elapsed.TotalSeconds:0.0} s; methods compiled during the measured play: {JitInfo.GetCompiledMethodCount() - compiledBefore}");
-        Console.WriteLine($"  allocated: {mine / (double)frames:0.0} B a frame on the main thread, {all / (double)frames:0.0} B in all threads (budget 0); {framesAllocating} of {frames} frames allocated anything");
+        Console.WriteLine($"  allocated: {mine / (double)frames:0.0} B a frame on the main thread, {all / (double)frames:0.0} B in all threads (budget 0 in steady play)");
+        Console.WriteLine($"    {copyFrames} frames made new objects ({copyBytes / 1024.0:0.0} KB in them); of the other {frames - copyFrames}, {framesAllocating} allocated ({(mine - copyBytes) / (double)Math.Max(1, frames - copyFrames):0.0} B a frame)");
         Console.WriteLine($"  collections in the {seconds:0} s: gen0 {GC.CollectionCount(0) - gc[0]}, gen1 {GC.CollectionCount(1) - gc[1]}, gen2 {GC.CollectionCount(2) - gc[2]} (budget: no gen2)");
         // A play that ended (the player destroyed, the clock run out) measured the results screen, not play.
         Console.WriteLine($"  at the end: player health {MyGameManager.PlayerHealth}, play {(MyGameManager.GameEnd ? "ENDED, the figures above are not steady play" : "still on")}");
