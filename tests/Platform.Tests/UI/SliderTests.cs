@@ -25,6 +25,23 @@ public class SliderTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void A_bar_set_from_code_at_every_hit_tells_its_handlers_and_makes_no_garbage()
+    {
+        int told = 0;
+        slider.OnValueChanged.Add(_ => told++);
+        changes.Capacity = 200;
+        for (int i = 0; i < 10; i++) slider.Value = i / 100f;
+        told = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) slider.Value = 1f - i / 100f;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100, told);
+        Assert.Equal(0.01f, changes[^1], 4);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Pressing_and_dragging_along_the_slider_sets_its_value()
     {
         host.Input.MoveMouse(new Vector2(550, 360));
