@@ -39,7 +39,7 @@ public class IntroFlightTests
         }
         var light = Vector3.Normalize(new Vector3(District.SunDirection.X, 0f, District.SunDirection.Z));
         // The landmark and the pass by the enemies; the way down the start's street is set by the street.
-        foreach (var shot in shots.Take(3))
+        foreach (var shot in LevelIntro.Keys(level).Take(3))
         {
             var look = shot.LookAt - shot.Position;
             if (solids.Blocked(shot.Position, Vector3.Normalize(look), look.Length() * 0.9f)) faults.Add($"at {shot.Time} s a building hides {shot.LookAt} from {shot.Position}");
