@@ -9,7 +9,8 @@ namespace RoboShift.Bench;
 /// <summary>
 /// Menu to level loads without a window: where each load's time goes (the gameplay scene's
 /// building steps, the wake, the first frame with its Starts), the first load and the median of
-/// the rest. The window adds the GPU uploads of the first drawn frame on top.
+/// the rest. The first load waits for the menu's warm-up to finish, as a player's does. The window
+/// adds the GPU uploads of the first drawn frame on top.
 /// </summary>
 public static class LoadSplitRun
 {
@@ -21,6 +22,9 @@ public static class LoadSplitRun
         {
             host.LoadScene(GameScenes.Scenes[1].Build, GameScenes.MainMenu);
             host.Step(2);
+            // A player spends seconds in the menus: the first load comes after the warm-up, as in the window.
+            if (i == 0 && !LoadWarmUp.Finished.Wait(TimeSpan.FromSeconds(120))) Console.WriteLine("  (the warm-up did not finish within 120 s)");
+            host.Step(1);
             (Preferences.Instance.GameMode, Preferences.Instance.Level) = (2, level);
             long start = Stopwatch.GetTimestamp();
             host.LoadScene(GameScenes.Scenes[2].Build, GameScenes.Gameplay);

@@ -17,6 +17,10 @@ namespace RoboShift.Game.Scenes;
 public sealed class LoadWarmUp : Component
 {
     static int started;
+    static readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the content is made and the code compiled; never when the warm-up has not begun.</summary>
+    public static Task Finished => finished.Task;
 
     // Waiting for the second frame keeps the work out of the menu's first picture.
     int frames;
@@ -62,6 +66,7 @@ public sealed class LoadWarmUp : Component
         }
         // Whatever failed here is made again, and reported, by the load that needs it.
         catch (Exception) { }
-        JitWarmUp.Start(typeof(LoadWarmUp).Assembly);
+        if (JitWarmUp.Start(typeof(LoadWarmUp).Assembly) is { } compiling) compiling.ContinueWith(_ => finished.TrySetResult(), TaskScheduler.Default);
+        else finished.TrySetResult();
     }
 }

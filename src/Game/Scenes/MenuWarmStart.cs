@@ -13,12 +13,13 @@ namespace RoboShift.Game.Scenes;
 /// </summary>
 public static class MenuWarmStart
 {
+    static readonly object gate = new();
     static Task? work;
 
     /// <summary>Starts the work once a process; later calls return the same work.</summary>
     public static Task Begin()
     {
-        lock (typeof(MenuWarmStart)) return work ??= Task.Run(Make);
+        lock (gate) return work ??= Task.Run(Make);
     }
 
     /// <summary>The robots' and cars' meshes the menu's turntables show, made once a process.</summary>
