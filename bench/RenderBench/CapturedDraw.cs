@@ -24,6 +24,7 @@ internal sealed class CapturedDraw
             m.M41 = tints[i].R / 255f;
             m.M42 = tints[i].G / 255f;
             m.M43 = tints[i].B / 255f;
+            m.M44 = tints[i].A / 255f;
             Packed[i] = m;
         }
     }

@@ -57,6 +57,6 @@ public sealed class BlobShadow : Component
         disc.Transform.LocalScale = new Vector3(size, 1f, size * Aspect);
         var forward = Transform.Forward;
         disc.Transform.Rotation = MathUtil.Euler(0f, MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg, 0f);
-        renderer.Color = new Rgba(0, 0, 0, (byte)(110 * fade));
+        renderer.Color = new Rgba(0, 0, 0, (byte)(255 * fade));
     }
 }

@@ -128,6 +128,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             m.M41 = t.R / 255f;
             m.M42 = t.G / 255f;
             m.M43 = t.B / 255f;
+            m.M44 = t.A / 255f;
             packed[i] = m;
         }
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibPainter.C(material.Color);

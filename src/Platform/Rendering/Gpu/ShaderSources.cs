@@ -5,7 +5,8 @@ namespace RoboShift.Rendering.Gpu;
 /// to sky by the normal, exponential-squared fog, vertex colours. Light is worked out per vertex and
 /// fog per pixel, so the pixel work (where a software renderer spends its time) stays small.
 /// Meshes are drawn instanced; the per-instance tint rides in the spare bottom row of the instance
-/// matrix (raylib has no per-instance colour attribute) and is zeroed before the matrix is used.
+/// matrix, alpha in its corner (raylib has no per-instance colour attribute), and the row is put back to
+/// (0, 0, 0, 1) before the matrix is used.
 /// </summary>
 internal static class ShaderSources
 {
@@ -42,13 +43,13 @@ internal static class ShaderSources
         out vec4 fragColor;
         void main() {
             mat4 m = instanceTransform;
-            vec3 tint = vec3(m[0][3], m[1][3], m[2][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             vec3 nw = cross(c1, c2) * vertexNormal.x + cross(c2, c0) * vertexNormal.y + cross(c0, c1) * vertexNormal.z;
             vec3 n = normalize(nw);
-            vec4 base = colDiffuse * vertexColor * vec4(tint, 1.0);
+            vec4 base = colDiffuse * vertexColor * tint;
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
