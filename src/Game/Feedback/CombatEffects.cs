@@ -46,11 +46,12 @@ public static class CombatEffects
         return t;
     }
 
-    // A flat, slightly ragged disc facing +Z (the surface normal of the impact).
+    // A flat, slightly ragged disc facing +Z (the surface normal of the impact): two flat fans, no
+    // rims (a cylinder of no height has only its caps), so a wall of marks stays cheap to draw.
     static Mesh MarkMesh() =>
         new ModelBuilder()
-            .Cylinder(Vector3.Zero, 0.5f, 0.01f, Rgba.White, 7, MathUtil.Euler(90, 0, 0))
-            .Cylinder(new Vector3(0.18f, 0.1f, 0.004f), 0.3f, 0.01f, Rgba.White, 5, MathUtil.Euler(90, 0, 0))
+            .Cylinder(Vector3.Zero, 0.5f, 0f, Rgba.White, 7, MathUtil.Euler(90, 0, 0))
+            .Cylinder(new Vector3(0.18f, 0.1f, 0.004f), 0.3f, 0f, Rgba.White, 5, MathUtil.Euler(90, 0, 0))
             .Build("scorch mark");
 
     /// <summary>A template: the white-hot ring and shower of embers of a kill, over the wreck's own fireball.</summary>

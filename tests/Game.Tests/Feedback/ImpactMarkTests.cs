@@ -46,4 +46,21 @@ public class ImpactMarkTests
         host.StepSeconds(mark.Seconds + 0.1f);
         Assert.False(mark.Showing);
     }
+
+    // A wall under fire carries dozens of marks at once: each is a flat fan of a few triangles, not a
+    // thin cylinder whose rims nobody sees.
+    [Fact]
+    public void A_scorch_mark_is_flat_and_a_few_triangles()
+    {
+        using var host = TestHost.Create();
+        Mesh mesh = null!;
+        host.LoadScene(_ =>
+        {
+            var impact = SceneObject.Instantiate(CombatEffects.BulletImpact(Rgba.White));
+            mesh = impact.GetComponent<ImpactMark>()!.Mark!.GetComponent<MeshRenderer>()!.Mesh!;
+        });
+
+        Assert.InRange(mesh.TriangleCount, 1, 16);
+        Assert.All(mesh.Vertices, v => Assert.InRange(v.Z, -0.001f, 0.005f));
+    }
 }

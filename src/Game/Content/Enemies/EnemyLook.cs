@@ -16,6 +16,9 @@ public static class EnemyLook
     public static readonly Rgba Amber = new(255, 176, 40);
     public static readonly Rgba Steel = new(120, 124, 132);
 
+    /// <summary>A ball for eyes, lamps and shells: small on screen, so 64 triangles do (the plain sphere has 168).</summary>
+    public static readonly Mesh SmallSphere = new ModelBuilder().Sphere(Vector3.Zero, 0.5f, Rgba.White, 8, 5).Build("small sphere");
+
     /// <summary>Unlit, so eyes and lamps glow in shade and at night.</summary>
     public static readonly Material Glow = new(Rgba.White, Lit: false, Name: "enemy glow");
 

@@ -56,11 +56,11 @@ public static class EnemyProjectiles
         });
         var look = new SceneObject("Shell Body", t.Transform);
         look.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.7f);
-        look.AddComponent<MeshRenderer>(r => { r.Mesh = Primitives.Sphere; r.Color = EnemyLook.Crimson; });
+        look.AddComponent<MeshRenderer>(r => { r.Mesh = EnemyLook.SmallSphere; r.Color = EnemyLook.Crimson; });
         var glow = new SceneObject("Shell Glow", t.Transform);
         glow.Transform.LocalPosition = new Vector3(0, 0, -0.35f);
         glow.Transform.LocalScale = new Vector3(0.18f, 0.18f, 0.18f);
-        glow.AddComponent<MeshRenderer>(r => { r.Mesh = Primitives.Sphere; r.Material = EnemyLook.Glow; r.Color = EnemyLook.Amber; });
+        glow.AddComponent<MeshRenderer>(r => { r.Mesh = EnemyLook.SmallSphere; r.Material = EnemyLook.Glow; r.Color = EnemyLook.Amber; });
         return t;
     }
 }

@@ -68,7 +68,7 @@ public static class EnemyRobots
         EnemyLook.Part("ArmL", chest.Transform, armMesh.Value, new Vector3(-0.78f, 0.8f, 0));
         var armR = EnemyLook.Part("ArmR", chest.Transform, armMesh.Value, new Vector3(0.78f, 0.8f, 0));
         EnemyLook.Part("Cannon", armR.Transform, cannonMesh.Value, Vector3.Zero);
-        var lamp = EnemyLook.Part("Chest Lamp", chest.Transform, Primitives.Sphere, new Vector3(0, 0.5f, 0.4f), EnemyLook.Glow);
+        var lamp = EnemyLook.Part("Chest Lamp", chest.Transform, EnemyLook.SmallSphere, new Vector3(0, 0.5f, 0.4f), EnemyLook.Glow);
         lamp.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.08f);
         lamp.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
         chest.Transform.Find("Head")!.Find("Visor")!.SceneObject.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;

@@ -27,7 +27,7 @@ public static class FlyingEnemies
         hull.AddComponent<EnemyRotor>(r => { r.DegreesPerSecond = 0f; r.Bob = 0.15f; });
         foreach (var (x, z) in new[] { (-1.1f, 0.9f), (1.1f, 0.9f), (-1.1f, -0.9f), (1.1f, -0.9f) })
             EnemyLook.Part("Rotor", hull.Transform, rotorMesh.Value, new Vector3(x, 0.35f, z)).AddComponent<EnemyRotor>();
-        var eye = EnemyLook.Part("Eye", hull.Transform, Primitives.Sphere, new Vector3(0, 0.05f, 0.95f), EnemyLook.Glow);
+        var eye = EnemyLook.Part("Eye", hull.Transform, EnemyLook.SmallSphere, new Vector3(0, 0.05f, 0.95f), EnemyLook.Glow);
         eye.Transform.LocalScale = new Vector3(0.45f, 0.3f, 0.2f);
         eye.GetComponent<MeshRenderer>()!.Color = EnemyLook.Amber;
         var muzzle = EnemyLook.Joint("Muzzle", hull.Transform, new Vector3(0, -0.35f, 1.2f));
