@@ -14,15 +14,8 @@ public class IntroFlightTests
         return new BoxOccluders(geometry.Chunks.Append(geometry.Outskirts).SelectMany(c => c.Solids));
     });
 
-    public static TheoryData<int> Numbers()
-    {
-        var d = new TheoryData<int>();
-        for (int i = 1; i <= ChallengeLevels.All.Count; i++) d.Add(i);
-        return d;
-    }
-
     [Theory]
-    [MemberData(nameof(Numbers))]
+    [MemberData(nameof(LevelTests.Numbers), MemberType = typeof(LevelTests))]
     public void The_intro_flies_clear_of_the_buildings_and_sees_its_landmark_and_the_enemies_in_sunlight(int number)
     {
         var level = ChallengeLevels.All[number - 1];
