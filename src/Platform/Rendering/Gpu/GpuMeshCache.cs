@@ -24,6 +24,9 @@ internal sealed unsafe class GpuMeshCache
     readonly List<Mesh> stale = new();
     int frame;
 
+    /// <summary>Called with a mesh's vertex array just before it is unloaded.</summary>
+    public event Action<uint>? VertexArrayUnloading;
+
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var e))
@@ -82,8 +85,9 @@ internal sealed unsafe class GpuMeshCache
         return gpu;
     }
 
-    static void Unload(Raylib_cs.Mesh gpu)
+    void Unload(Raylib_cs.Mesh gpu)
     {
+        VertexArrayUnloading?.Invoke(gpu.VaoId);
         NativeMemory.Free(gpu.Indices);
         gpu.Indices = null;
         Raylib.UnloadMesh(gpu);

@@ -26,12 +26,16 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     /// </summary>
     internal static int FlushEveryTriangles = 4000;
 
+    /// <summary>Instanced meshes go through <see cref="InstancedDraw"/> (false: raylib's own instanced draw, for tests to compare).</summary>
+    internal static bool DirectInstancing = true;
+
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly FontAtlas fonts = new();
     readonly RaylibPainter painter;
     readonly ScaledSceneTarget scaled = new();
     LitShaders? shaders;
+    InstancedDraw? direct;
     Raylib_cs.Material instancedMaterial, plainMaterial;
     Texture2D sprite;
     Matrix4x4[] packed = new Matrix4x4[256];
@@ -79,6 +83,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
         shaders!.SetEnvironment(view);
+        direct?.BeginView(view.View, view.Projection);
     }
 
     public void Upload(Mesh mesh) => meshes.Get(mesh);
@@ -120,6 +125,13 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
 
     void DrawInstanced(Raylib_cs.Mesh gpu, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
     {
+        shaders!.SetLit(material.Lit);
+        if (direct != null)
+        {
+            var c = material.Color;
+            direct.Draw(gpu, new Vector4(c.R, c.G, c.B, c.A) / 255f, worlds, tints);
+            return;
+        }
         if (packed.Length < worlds.Length) packed = new Matrix4x4[Math.Max(worlds.Length, packed.Length * 2)];
         for (int i = 0; i < worlds.Length; i++)
         {
@@ -132,7 +144,6 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             packed[i] = m;
         }
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibPainter.C(material.Color);
-        shaders!.SetLit(material.Lit);
         Raylib.DrawMeshInstanced(gpu, instancedMaterial, packed, worlds.Length);
     }
 
@@ -350,6 +361,12 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         shaders = LitShaders.Load(OverdrawMeter.Enabled);
         instancedMaterial = Raylib.LoadMaterialDefault();
         if (shaders.InstancedOk) instancedMaterial.Shader = shaders.Instanced;
+        if (shaders.InstancedOk && DirectInstancing)
+        {
+            direct = new InstancedDraw(shaders.Instanced);
+            if (!direct.Usable) direct = null;
+            else meshes.VertexArrayUnloading += direct.Forget;
+        }
         plainMaterial = Raylib.LoadMaterialDefault();
         var image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, new Color(255, 255, 255, 0));
         sprite = Raylib.LoadTextureFromImage(image);
