@@ -44,6 +44,10 @@ public sealed class Mesh
     /// </summary>
     public bool KeepOnGpu { get; set; }
 
+    /// <summary>The longest edge of any of its triangles, in mesh units (measured on first use, again after a change).</summary>
+    public float LongestEdge => longestEdge >= 0f ? longestEdge : longestEdge = MeasureLongestEdge();
+    float longestEdge = -1f;
+
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads on a new version.</summary>
     public int Version { get; private set; }
 
@@ -52,7 +56,19 @@ public sealed class Mesh
     {
         Validate(Vertices, Normals, Colors, Indices);
         Bounds = Bounds.Enclosing(Vertices);
+        longestEdge = -1f;
         Version++;
+    }
+
+    float MeasureLongestEdge()
+    {
+        float longest = 0f;
+        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        {
+            Vector3 a = Vertices[Indices[i]], b = Vertices[Indices[i + 1]], c = Vertices[Indices[i + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     static void Validate(Vector3[] v, Vector3[] n, Rgba[] c, ushort[] i)

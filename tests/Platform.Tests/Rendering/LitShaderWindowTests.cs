@@ -71,6 +71,36 @@ public class LitShaderWindowTests
         }
     }
 
+    // A road 200 m long in two triangles: its corners are too far apart for fog worked out at them,
+    // so it is fogged pixel by pixel and each point on it fades by its own distance.
+    [WindowFact]
+    public void Fog_is_right_along_faces_longer_than_the_fog()
+    {
+        using var window = HiddenWindow.Open(320, 200, "lit shader test");
+        var road = new ModelBuilder().Plane(new Vector3(0, 0, 100), 6, 200, Rgba.White).Build("road");
+        Assert.Equal(2, road.TriangleCount);
+        window.Host.LoadScene(_ =>
+        {
+            Sunlight();
+            RenderSettings.Fog = true;
+            RenderSettings.FogColor = Rgba.Black;
+            RenderSettings.FogDensity = 0.05f;
+            cam = Camera(new Vector3(0, 4, -2), new Vector3(0, 0, 14));
+            cam.Clear = CameraClear.SolidColor;
+            cam.ClearColor = Rgba.Black;
+            Renderer(Vector3.Zero, road, Material.Unlit).Color = Rgba.White;
+        });
+        window.Host.Step(2);
+
+        var screen = window.Shot();
+        foreach (float z in new[] { 6f, 14f, 24f })
+        {
+            var at = new Vector3(0, 0, z);
+            float d = Vector3.Distance(at, new Vector3(0, 4, -2));
+            Near((byte)(255 * MathF.Exp(-MathF.Pow(0.05f * d, 2))), PixelAt(screen, at), $"road {d:0.0} m away");
+        }
+    }
+
     static readonly Vector3 CameraPosition = new(0, 10, -10);
     Camera? cam;
 

@@ -15,61 +15,60 @@ internal sealed unsafe class InstancedDraw
 {
     const int MatrixBytes = 64, GlFloat = 0x1406;
 
-    readonly Shader shader;
-    readonly int mvpLocation, colorLocation;
-    readonly uint transformLocation;
-    readonly HashSet<uint> attached = new();
+    sealed class Program(Shader shader)
+    {
+        public readonly uint Id = shader.Id;
+        public readonly int Mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Color = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        public readonly int Transform = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        public bool ViewSent;
+        public Vector4 SentColor;
+    }
+
+    readonly Dictionary<uint, Program> programs = new();
+    readonly HashSet<(uint Vao, int Location)> attached = new();
     Matrix4x4[] instances = new Matrix4x4[256];
     uint buffer;
     int capacity;
-    bool viewSent;
-    Vector4 sentColor;
     Matrix4x4 mvp;
 
-    public InstancedDraw(Shader shader)
-    {
-        this.shader = shader;
-        mvpLocation = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
-        colorLocation = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
-        transformLocation = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-    }
-
-    /// <summary>Whether the shader has everything this needs; raylib's draw is used otherwise.</summary>
-    public bool Usable => mvpLocation >= 0 && shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+    /// <summary>Whether <paramref name="shader"/> has what this needs (its matrix and the instances' attribute); raylib's draw is used otherwise.</summary>
+    public static unsafe bool CanDraw(Shader shader) =>
+        shader.Id != 0 && shader.Locs[(int)ShaderLocationIndex.MatrixMvp] >= 0 && shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
 
     /// <summary>Takes a new view's matrices (row-vector convention); they are sent with its first draw.</summary>
     public void BeginView(in Matrix4x4 view, in Matrix4x4 projection)
     {
         mvp = Matrix4x4.Transpose(view * projection);
-        viewSent = false;
+        foreach (var p in programs.Values) p.ViewSent = false;
     }
 
     /// <summary>Draws one instance of <paramref name="gpu"/> per world matrix, each tinted, all coloured by <paramref name="color"/> (0..1).</summary>
-    public void Draw(Raylib_cs.Mesh gpu, Vector4 color, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
+    public void Draw(Shader shader, Raylib_cs.Mesh gpu, Vector4 color, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
     {
-        Rlgl.EnableShader(shader.Id);
-        if (!viewSent)
+        if (!programs.TryGetValue(shader.Id, out var program)) programs[shader.Id] = program = new Program(shader);
+        Rlgl.EnableShader(program.Id);
+        if (!program.ViewSent)
         {
-            Rlgl.SetUniformMatrix(mvpLocation, mvp);
-            viewSent = true;
-            sentColor = new Vector4(-1f);
+            Rlgl.SetUniformMatrix(program.Mvp, mvp);
+            program.ViewSent = true;
+            program.SentColor = new Vector4(-1f);
         }
-        if (color != sentColor && colorLocation >= 0)
+        if (color != program.SentColor && program.Color >= 0)
         {
-            Rlgl.SetUniform(colorLocation, &color, (int)ShaderUniformDataType.Vec4, 1);
-            sentColor = color;
+            Rlgl.SetUniform(program.Color, &color, (int)ShaderUniformDataType.Vec4, 1);
+            program.SentColor = color;
         }
         int count = Pack(worlds, tints);
         EnsureCapacity(count);
         Rlgl.EnableVertexArray(gpu.VaoId);
-        Attach(gpu.VaoId);
+        Attach(gpu.VaoId, program.Transform);
         fixed (Matrix4x4* p = instances) Rlgl.UpdateVertexBuffer(buffer, p, count * MatrixBytes, 0);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
         Rlgl.DisableVertexArray();
     }
 
     /// <summary>Forgets a vertex array that is being unloaded (its name may come back for another mesh).</summary>
-    public void Forget(uint vao) => attached.Remove(vao);
+    public void Forget(uint vao) => attached.RemoveWhere(a => a.Vao == vao);
 
     // The shader reads each matrix column by column, which is the world matrix as it lies in memory;
     // the tint rides in the column the shader puts back to (0, 0, 0, 1).
@@ -90,15 +89,16 @@ internal sealed unsafe class InstancedDraw
     }
 
     // A mesh's vertex array learns once where the instance matrices are.
-    void Attach(uint vao)
+    void Attach(uint vao, int location)
     {
-        if (!attached.Add(vao)) return;
+        if (!attached.Add((vao, location))) return;
         Rlgl.EnableVertexBuffer(buffer);
         for (uint i = 0; i < 4; i++)
         {
-            Rlgl.EnableVertexAttribute(transformLocation + i);
-            Rlgl.SetVertexAttribute(transformLocation + i, 4, GlFloat, false, MatrixBytes, (int)(i * 16));
-            Rlgl.SetVertexAttributeDivisor(transformLocation + i, 1);
+            uint column = (uint)location + i;
+            Rlgl.EnableVertexAttribute(column);
+            Rlgl.SetVertexAttribute(column, 4, GlFloat, false, MatrixBytes, (int)(i * 16));
+            Rlgl.SetVertexAttributeDivisor(column, 1);
         }
         Rlgl.DisableVertexBuffer();
     }

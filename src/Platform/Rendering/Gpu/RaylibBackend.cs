@@ -97,7 +97,7 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             DrawSkyIfPending();
             Rlgl.DisableDepthMask();
         }
-        if (shaders!.InstancedOk) DrawInstanced(gpu, material, worlds, tints);
+        if (shaders!.InstancedOk) DrawInstanced(mesh, gpu, material, worlds, tints);
         else DrawOneByOne(gpu, material, worlds, tints);
         if (material.Transparent)
         {
@@ -123,13 +123,14 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     /// <summary>Flushes sent so far, for tests.</summary>
     internal int Flushes { get; private set; }
 
-    void DrawInstanced(Raylib_cs.Mesh gpu, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
+    void DrawInstanced(Mesh mesh, Raylib_cs.Mesh gpu, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
     {
-        shaders!.SetLit(material.Lit);
-        if (direct != null)
+        var program = shaders!.For(mesh.LongestEdge * LargestScale(worlds), current.FogDensity);
+        program.SetLit(material.Lit);
+        if (direct != null && InstancedDraw.CanDraw(program.Shader))
         {
             var c = material.Color;
-            direct.Draw(gpu, new Vector4(c.R, c.G, c.B, c.A) / 255f, worlds, tints);
+            direct.Draw(program.Shader, gpu, new Vector4(c.R, c.G, c.B, c.A) / 255f, worlds, tints);
             return;
         }
         if (packed.Length < worlds.Length) packed = new Matrix4x4[Math.Max(worlds.Length, packed.Length * 2)];
@@ -143,8 +144,19 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             m.M44 = t.A / 255f;
             packed[i] = m;
         }
+        instancedMaterial.Shader = program.Shader;
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibPainter.C(material.Color);
         Raylib.DrawMeshInstanced(gpu, instancedMaterial, packed, worlds.Length);
+    }
+
+    // How much the largest of the instances stretches its mesh.
+    static float LargestScale(ReadOnlySpan<Matrix4x4> worlds)
+    {
+        float largest = 0f;
+        foreach (var w in worlds)
+            largest = MathF.Max(largest, MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+        return MathF.Sqrt(largest);
     }
 
     void DrawOneByOne(Raylib_cs.Mesh gpu, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
@@ -363,9 +375,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
         if (shaders.InstancedOk) instancedMaterial.Shader = shaders.Instanced;
         if (shaders.InstancedOk && DirectInstancing)
         {
-            direct = new InstancedDraw(shaders.Instanced);
-            if (!direct.Usable) direct = null;
-            else meshes.VertexArrayUnloading += direct.Forget;
+            direct = new InstancedDraw();
+            meshes.VertexArrayUnloading += direct.Forget;
         }
         plainMaterial = Raylib.LoadMaterialDefault();
         var image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, new Color(255, 255, 255, 0));

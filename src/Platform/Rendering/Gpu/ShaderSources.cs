@@ -2,8 +2,10 @@ namespace RoboShift.Rendering.Gpu;
 
 /// <summary>
 /// GLSL 330 for the one lit look of the game: a directional sun, ambient light blended from ground
-/// to sky by the normal, exponential-squared fog, vertex colours. Light is worked out per vertex and
-/// fog per pixel, so the pixel work (where a software renderer spends its time) stays small.
+/// to sky by the normal, exponential-squared fog, vertex colours. Light and fog are worked out per
+/// vertex, so the pixel work (where a software renderer spends its time) is one interpolated colour;
+/// faces long enough for the fog to bend across them (the sea, long slabs) take the variant that fogs
+/// each pixel instead.
 /// Meshes are drawn instanced; the per-instance tint rides in the spare bottom row of the instance
 /// matrix, alpha in its corner (raylib has no per-instance colour attribute), and the row is put back to
 /// (0, 0, 0, 1) before the matrix is used.
@@ -11,8 +13,8 @@ namespace RoboShift.Rendering.Gpu;
 internal static class ShaderSources
 {
     // Exponential-squared fog as exp2(-|eye - p|² · fogK), fogK = density² · log2(e) set per view.
-    // The eye-to-point vector is linear across a triangle, so it interpolates exactly and the fog
-    // stays right on long ground slabs; its squared length needs no square root.
+    // Per pixel, the eye-to-point vector (linear across a triangle, so it interpolates exactly) goes
+    // in and the fog stays right on faces of any size; its squared length needs no square root.
     const string Fog = """
         uniform vec3 fogColor;
         uniform float fogK;
@@ -25,8 +27,7 @@ internal static class ShaderSources
     // exactly the colour lighting per pixel would. The normal goes through the cofactor matrix of
     // the instance's 3×3 part (the inverse transpose up to scale): right under non-uniform scale
     // without an inverse() per vertex.
-    public const string InstancedVertex = """
-        #version 330
+    const string InstancedVertexMain = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -39,8 +40,13 @@ internal static class ShaderSources
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float litAmount;
-        out vec3 fragEye;
         out vec4 fragColor;
+
+        """ + Fog + """
+
+        #ifdef FOG_PER_PIXEL
+        out vec3 fragEye;
+        #endif
         void main() {
             mat4 m = instanceTransform;
             vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
@@ -53,13 +59,36 @@ internal static class ShaderSources
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            fragColor = vec4(mix(base.rgb, lit, litAmount), base.a);
-            fragEye = world.xyz - viewPos;
+            vec3 rgb = mix(base.rgb, lit, litAmount);
+            vec3 eye = world.xyz - viewPos;
+        #ifdef FOG_PER_PIXEL
+            fragEye = eye;
+            fragColor = vec4(rgb, base.a);
+        #else
+            fragColor = vec4(applyFog(rgb, eye), base.a);
+        #endif
             gl_Position = mvp * world;
         }
         """;
 
+    /// <summary>The instanced meshes' vertex shader, fog worked out per vertex.</summary>
+    public const string InstancedVertex = "#version 330\n" + InstancedVertexMain;
+
+    /// <summary>The same, handing the eye-to-point vector on for <see cref="PixelFogFragment"/>.</summary>
+    public const string PixelFogVertex = "#version 330\n#define FOG_PER_PIXEL\n" + InstancedVertexMain;
+
+    /// <summary>With <see cref="InstancedVertex"/>: the colour as it comes, lit and fogged.</summary>
     public const string LitFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>With <see cref="PixelFogVertex"/>: fog for each pixel.</summary>
+    public const string PixelFogFragment = """
         #version 330
         in vec3 fragEye;
         in vec4 fragColor;
