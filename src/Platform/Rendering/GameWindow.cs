@@ -27,6 +27,7 @@ public static class GameWindow
         if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
+        SoftwareRasterThreads.Apply();
         Raylib.InitWindow(width, height, title);
         FitOnMonitor(width, height);
         Raylib.SetWindowMinSize(320, 200);
