@@ -25,8 +25,14 @@ public static class SoftwareRasterThreads
         if (OperatingSystem.IsWindows()) return;
         string value = For(Environment.ProcessorCount).ToString();
         // The driver reads the C library's environment, which Environment.SetEnvironmentVariable does not touch on Unix.
-        if (setenv(Variable, value, 0) == 0) Environment.SetEnvironmentVariable(Variable, value);
-        else Log.Info($"renderer: could not set {Variable} ({Marshal.GetLastPInvokeError()}); the driver picks its own thread count");
+        if (SetInCLibrary(value)) Environment.SetEnvironmentVariable(Variable, value);
+        else Log.Info($"renderer: could not set {Variable}; the driver picks its own thread count");
+    }
+
+    static bool SetInCLibrary(string value)
+    {
+        try { return setenv(Variable, value, 0) == 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
     [DllImport("libc", SetLastError = true)]
