@@ -31,9 +31,15 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     public (Vector3 center, float radius) WorldSphere(in Matrix4x4 localToWorld)
     {
         var c = Vector3.Transform(Center, localToWorld);
+        return (c, Radius * LargestScale(localToWorld));
+    }
+
+    /// <summary>How far <paramref name="localToWorld"/> stretches a unit length at most (the longest of its axes).</summary>
+    public static float LargestScale(in Matrix4x4 localToWorld)
+    {
         float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
         float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
         float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
-        return (c, Radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
     }
 }

@@ -70,21 +70,23 @@ internal sealed unsafe class InstancedDraw
     /// <summary>Forgets a vertex array that is being unloaded (its name may come back for another mesh).</summary>
     public void Forget(uint vao) => attached.RemoveWhere(a => a.Vao == vao);
 
-    // The shader reads each matrix column by column, which is the world matrix as it lies in memory;
-    // the tint rides in the column the shader puts back to (0, 0, 0, 1).
+    /// <summary>
+    /// An instance as the shader reads it: the world matrix (read column by column, which is how it
+    /// lies in memory) with the tint in the column the shader puts back to (0, 0, 0, 1).
+    /// </summary>
+    public static Matrix4x4 Tinted(Matrix4x4 world, Rgba tint)
+    {
+        world.M14 = tint.R / 255f;
+        world.M24 = tint.G / 255f;
+        world.M34 = tint.B / 255f;
+        world.M44 = tint.A / 255f;
+        return world;
+    }
+
     int Pack(ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
     {
         if (instances.Length < worlds.Length) instances = new Matrix4x4[Math.Max(worlds.Length, instances.Length * 2)];
-        for (int i = 0; i < worlds.Length; i++)
-        {
-            var m = worlds[i];
-            var t = tints[i];
-            m.M14 = t.R / 255f;
-            m.M24 = t.G / 255f;
-            m.M34 = t.B / 255f;
-            m.M44 = t.A / 255f;
-            instances[i] = m;
-        }
+        for (int i = 0; i < worlds.Length; i++) instances[i] = Tinted(worlds[i], tints[i]);
         return worlds.Length;
     }
 

@@ -90,9 +90,6 @@ internal sealed class LitShaders
     public LitProgram For(float longestFace, float fogDensity) =>
         pixelFog.Ok && longestFace * fogDensity > LongestFaceInFogLengths ? pixelFog : instanced;
 
-    /// <summary>Both instanced programs, the per-vertex one first.</summary>
-    public IEnumerable<LitProgram> Programs => pixelFog.Ok ? [instanced, pixelFog] : [instanced];
-
     /// <summary>Loads the shaders; <paramref name="countLayers"/> gives the overdraw meter's (every pixel shaded adds one) instead.</summary>
     public static LitShaders Load(bool countLayers = false)
     {

@@ -134,16 +134,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
             return;
         }
         if (packed.Length < worlds.Length) packed = new Matrix4x4[Math.Max(worlds.Length, packed.Length * 2)];
-        for (int i = 0; i < worlds.Length; i++)
-        {
-            var m = Matrix4x4.Transpose(worlds[i]);
-            var t = tints[i];
-            m.M41 = t.R / 255f;
-            m.M42 = t.G / 255f;
-            m.M43 = t.B / 255f;
-            m.M44 = t.A / 255f;
-            packed[i] = m;
-        }
+        // raylib sends each matrix transposed, so the tinted matrix goes in transposed too.
+        for (int i = 0; i < worlds.Length; i++) packed[i] = Matrix4x4.Transpose(InstancedDraw.Tinted(worlds[i], tints[i]));
         instancedMaterial.Shader = program.Shader;
         instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibPainter.C(material.Color);
         Raylib.DrawMeshInstanced(gpu, instancedMaterial, packed, worlds.Length);
@@ -153,10 +145,8 @@ internal sealed unsafe class RaylibBackend : IRenderBackend
     static float LargestScale(ReadOnlySpan<Matrix4x4> worlds)
     {
         float largest = 0f;
-        foreach (var w in worlds)
-            largest = MathF.Max(largest, MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
-                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
-        return MathF.Sqrt(largest);
+        foreach (var w in worlds) largest = MathF.Max(largest, Bounds.LargestScale(w));
+        return largest;
     }
 
     void DrawOneByOne(Raylib_cs.Mesh gpu, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Rgba> tints)
